@@ -1,0 +1,509 @@
+namespace QuokkaBlend.Engine;
+
+/// <summary>
+/// The world: scenes and their objects, clocks, input, timed sequences and services, and the frame that
+/// drives them. One world is current per process; hosts make it and step it.
+/// </summary>
+/// <remarks>
+/// One frame, in this order:
+///  1. input the host queued since the last frame becomes this frame's input; pending scene loads are built;
+///  2. first-frame steps (Start) of components enabled since, in execution order;
+///  3. pointer events (UI ray cast first, then world colliders) — the PointerEvents services;
+///  4. per-frame steps (Update) by execution order, then creation order;
+///  5. timed sequences waiting for a frame, seconds or a condition;
+///  6. tweens; 7. animation controllers, particles, sound — the Tweens and Animation services;
+///  8. late per-frame steps (LateUpdate), then PreDraw services;
+///  9. draw (the host's callback; the desktop only);
+/// 10. timed sequences waiting for the end of the frame;
+/// 11. objects destroyed this frame are removed (their destruction steps run);
+/// 12. the frame number advances.
+/// </remarks>
+public sealed class Runtime
+{
+    private static Runtime? current;
+
+    private readonly UpdateList updates = new(late: false);
+    private readonly UpdateList lateUpdates = new(late: true);
+    private readonly List<Component> pendingStart = new();
+    private readonly List<Component> startBatch = new();
+    private readonly List<Component> batchQueue = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<(double due, EngineObject obj)> delayedDestroy = new();
+    private readonly Dictionary<Type, EngineService> services = new();
+    private readonly List<EngineService>[] phaseServices = [new(), new(), new(), new()];
+    private int batchDepth;
+
+    public Runtime(int screenWidth = 1080, int screenHeight = 1920, int seed = 0, string? dataDirectory = null)
+    {
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+        Clock = new Clock();
+        Input = new InputState();
+        Coroutines = new CoroutineScheduler(this);
+        Random = new RandomService(seed);
+        DataDirectory = dataDirectory ?? Preferences.DefaultDataDirectory();
+        current = this;
+        Scenes = new SceneRegistry(this);
+    }
+
+    /// <summary>The world of this process. Making a new world makes it current.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("no world is running: make a Runtime (or a host) first");
+
+    public static bool HasCurrent => current is not null;
+
+    internal Clock Clock { get; }
+    internal InputState Input { get; }
+    internal CoroutineScheduler Coroutines { get; }
+    internal SceneRegistry Scenes { get; }
+    public RandomService Random { get; }
+    public string DataDirectory { get; }
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+    public bool HasFocus { get; private set; } = true;
+    public bool QuitRequested { get; set; }
+    public bool IsShutDown { get; private set; }
+    internal SystemLanguage? LanguageOverride { get; set; }
+    internal event Action? ScreenResized;
+    internal event Action? Quitting;
+
+    /// <summary>The host's drawing step (step 9); null when nothing is drawn.</summary>
+    public Action? Draw { get; set; }
+
+    /// <summary>Number of components with a per-frame step (for diagnostics and benchmarks).</summary>
+    public int UpdatingComponents => updates.Count;
+
+    public int RunningSequences => Coroutines.Count;
+
+    /// <summary>A world service, made on first use.</summary>
+    public T Service<T>() where T : EngineService, new()
+    {
+        if (services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var made = new T { Runtime = this };
+        services[typeof(T)] = made;
+        if (made.Phase is { } phase)
+        {
+            var list = phaseServices[(int)phase];
+            list.Add(made);
+            list.Sort((a, b) => a.PhaseOrder.CompareTo(b.PhaseOrder));
+        }
+        made.Initialize();
+        return made;
+    }
+
+    public bool TryGetService<T>(out T service) where T : EngineService
+    {
+        if (services.TryGetValue(typeof(T), out var s))
+        {
+            service = (T)s;
+            return true;
+        }
+        service = null!;
+        return false;
+    }
+
+    /// <summary>Makes this world current again (tests that juggle two worlds).</summary>
+    public void MakeCurrent() => current = this;
+
+    public void SetScreenSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"screen size {width}x{height} must be positive");
+        if (width == ScreenWidth && height == ScreenHeight) return;
+        ScreenWidth = width;
+        ScreenHeight = height;
+        ScreenResized?.Invoke();
+    }
+
+    // ---- the frame -------------------------------------------------------------------------------
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        if (IsShutDown) throw new InvalidOperationException("the world has been shut down");
+        current = this;
+        Clock.Advance(unscaledDelta);
+
+        // 1
+        Input.BeginFrame();
+        if (Scenes.HasPending) Scenes.ProcessPending();
+        // 2
+        RunPendingStarts();
+        // 3
+        TickPhase(FramePhase.PointerEvents);
+        // 4
+        updates.Run();
+        // 5
+        Coroutines.Tick();
+        // 6, 7
+        TickPhase(FramePhase.Tweens);
+        TickPhase(FramePhase.Animation);
+        // 8
+        lateUpdates.Run();
+        TickPhase(FramePhase.PreDraw);
+        // 9
+        Draw?.Invoke();
+        // 10
+        Coroutines.TickEndOfFrame();
+        // 11
+        ProcessDestroys();
+        // 12
+        Clock.FrameCount++;
+    }
+
+    private void TickPhase(FramePhase phase)
+    {
+        var list = phaseServices[(int)phase];
+        for (int i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i].Tick();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{list[i].GetType().Name} tick");
+            }
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        // Starts can enable further components; they start in this same step.
+        while (pendingStart.Count > 0)
+        {
+            startBatch.Clear();
+            startBatch.AddRange(pendingStart);
+            pendingStart.Clear();
+            if (startBatch.Count > 1) SortByOrder(startBatch);
+            foreach (var c in startBatch)
+            {
+                c.startQueued = false;
+                if (c.started || !c.isActiveAndEnabled) continue;
+                c.started = true;
+                try
+                {
+                    c.InvokeStart();
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, $"Start of {c}");
+                }
+            }
+        }
+        startBatch.Clear();
+    }
+
+    private static void SortByOrder(List<Component> list)
+    {
+        // List.Sort is not stable; creation order (InstanceId) breaks ties explicitly.
+        list.Sort(static (a, b) =>
+        {
+            int c = a.ExecutionOrder.CompareTo(b.ExecutionOrder);
+            return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
+        });
+    }
+
+    // ---- creation ---------------------------------------------------------------------------------
+
+    /// <summary>
+    /// While a batch is open, creation steps wait; when the outermost batch closes they run in execution order.
+    /// Scene builds and template instantiation run inside one, so configuration is in place before Awake.
+    /// </summary>
+    public IDisposable BeginBatch()
+    {
+        batchDepth++;
+        return new BatchScope(this);
+    }
+
+    private sealed class BatchScope(Runtime runtime) : IDisposable
+    {
+        private bool done;
+
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            runtime.EndBatch();
+        }
+    }
+
+    private void EndBatch()
+    {
+        if (--batchDepth > 0) return;
+        var queued = batchQueue.ToArray();
+        batchQueue.Clear();
+        var list = new List<Component>(queued);
+        SortByOrder(list);
+        foreach (var c in list)
+        {
+            if (c.IsDestroyed || c.awoken || !c.gameObject.activeInHierarchy) continue;
+            Wake(c);
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (!c.gameObject.activeInHierarchy) return; // wakes on first activation
+        if (batchDepth > 0)
+        {
+            batchQueue.Add(c);
+            return;
+        }
+        Wake(c);
+    }
+
+    private void Wake(Component c)
+    {
+        c.awoken = true;
+        try
+        {
+            c.InvokeAwake();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"Awake of {c}");
+        }
+        if (c.enabled && c.gameObject.activeInHierarchy && !c.IsDestroyed) Enable(c);
+    }
+
+    private void Enable(Component c)
+    {
+        if (c.enableCalled) return;
+        c.enableCalled = true;
+        var info = c.TypeInfo;
+        if (info.HasUpdate && !c.inUpdateList) updates.Add(c);
+        if (info.HasLateUpdate && !c.inLateList) lateUpdates.Add(c);
+        if (!c.started && !c.startQueued)
+        {
+            c.startQueued = true;
+            pendingStart.Add(c);
+        }
+        try
+        {
+            c.InvokeOnEnable();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"OnEnable of {c}");
+        }
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.enableCalled) return;
+        c.enableCalled = false;
+        if (c.inUpdateList) updates.Remove(c);
+        if (c.inLateList) lateUpdates.Remove(c);
+        try
+        {
+            c.InvokeOnDisable();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"OnDisable of {c}");
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!c.awoken || c.IsDestroyed || !c.gameObject.activeInHierarchy) return;
+        if (c.enabled) Enable(c);
+        else Disable(c);
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject go, bool active)
+    {
+        if (active)
+        {
+            if (batchDepth > 0) QueueWake(go);
+            else WakeTree(go);
+        }
+        else
+        {
+            DisableTree(go);
+            Coroutines.StopAllUnder(go);
+        }
+    }
+
+    private void QueueWake(GameObject go)
+    {
+        if (!go.activeSelf) return;
+        foreach (var c in go.components)
+            if (!c.awoken && !c.IsDestroyed) batchQueue.Add(c);
+            else if (c.awoken && c.enabled) Enable(c);
+        foreach (var child in go.transform.children) QueueWake(child.gameObject);
+    }
+
+    private void WakeTree(GameObject go)
+    {
+        if (!go.activeSelf || go.IsDestroyed) return;
+        var snapshot = go.components.ToArray();
+        foreach (var c in snapshot)
+        {
+            if (c.IsDestroyed || !go.activeInHierarchy) continue;
+            if (!c.awoken) Wake(c);
+            else if (c.enabled) Enable(c);
+        }
+        foreach (var child in go.transform.children.ToArray()) WakeTree(child.gameObject);
+    }
+
+    private void DisableTree(GameObject go)
+    {
+        foreach (var c in go.components.ToArray()) Disable(c);
+        foreach (var child in go.transform.children.ToArray())
+            if (child.gameObject.activeSelf) DisableTree(child.gameObject);
+    }
+
+    // ---- destruction ------------------------------------------------------------------------------
+
+    internal void Destroy(EngineObject obj, float delay)
+    {
+        if (obj is Transform)
+            throw new InvalidOperationException("a transform cannot be destroyed on its own; destroy its object");
+        if (delay > 0f)
+        {
+            delayedDestroy.Add((Clock.TimeAsDouble + delay, obj));
+            return;
+        }
+        if (obj.IsMarkedForDestroy) return;
+        obj.IsMarkedForDestroy = true;
+        if (obj is GameObject go) MarkChildren(go);
+        destroyQueue.Add(obj);
+    }
+
+    private static void MarkChildren(GameObject go)
+    {
+        foreach (var c in go.components) c.IsMarkedForDestroy = true;
+        foreach (var child in go.transform.children)
+        {
+            child.gameObject.IsMarkedForDestroy = true;
+            MarkChildren(child.gameObject);
+        }
+    }
+
+    private void ProcessDestroys()
+    {
+        if (delayedDestroy.Count > 0)
+        {
+            for (int i = delayedDestroy.Count - 1; i >= 0; i--)
+            {
+                var (due, obj) = delayedDestroy[i];
+                if (Clock.TimeAsDouble + 1e-6 < due) continue;
+                delayedDestroy.RemoveAt(i);
+                if (!obj.IsDestroyed) Destroy(obj, 0f);
+            }
+        }
+        // Destruction steps may destroy more; they are removed in this same step.
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            var obj = destroyQueue[i];
+            if (obj.IsDestroyed) continue;
+            if (obj is GameObject go) DestroyNow(go);
+            else if (obj is Component c) DestroyComponentNow(c);
+        }
+        destroyQueue.Clear();
+    }
+
+    /// <summary>Removes an object and everything under it at once (scene teardown, end of frame).</summary>
+    internal void DestroyNow(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        bool wasActive = go.activeInHierarchy;
+        if (wasActive) DisableTree(go);
+        Coroutines.StopAllUnder(go);
+        RunDestroySteps(go);
+        var parent = go.transform.parent;
+        if (parent is not null) parent.children.Remove(go.transform);
+        else Scenes.RemoveRoot(go);
+        MarkDestroyedTree(go);
+    }
+
+    private void RunDestroySteps(GameObject go)
+    {
+        foreach (var c in go.components.ToArray())
+        {
+            if (c.IsDestroyed || !c.awoken) continue;
+            try
+            {
+                c.InvokeOnDestroy();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"OnDestroy of {c}");
+            }
+        }
+        foreach (var child in go.transform.children.ToArray()) RunDestroySteps(child.gameObject);
+    }
+
+    private static void MarkDestroyedTree(GameObject go)
+    {
+        go.IsMarkedForDestroy = true;
+        go.IsDestroyed = true;
+        foreach (var c in go.components)
+        {
+            c.IsMarkedForDestroy = true;
+            c.IsDestroyed = true;
+        }
+        foreach (var child in go.transform.children) MarkDestroyedTree(child.gameObject);
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        Disable(c);
+        Coroutines.StopAll(c);
+        if (c.awoken)
+        {
+            try
+            {
+                c.InvokeOnDestroy();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"OnDestroy of {c}");
+            }
+        }
+        c.IsDestroyed = true;
+        c.gameObject.components.Remove(c);
+    }
+
+    // ---- focus and shutdown -----------------------------------------------------------------------
+
+    /// <summary>Tells every enabled component and service that the window gained or lost focus.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus) return;
+        HasFocus = hasFocus;
+        current = this;
+        foreach (var s in services.Values) s.OnFocus(hasFocus);
+        var list = new List<Component>();
+        Scenes.CollectComponents(list, includeInactive: false);
+        foreach (var c in list)
+        {
+            if (!c.isActiveAndEnabled) continue;
+            try
+            {
+                c.InvokeFocus(hasFocus);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"OnApplicationFocus of {c}");
+            }
+        }
+    }
+
+    /// <summary>Closes the world: every object is destroyed (destruction steps run), services shut down.</summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        current = this;
+        Quitting?.Invoke();
+        var roots = new List<GameObject>();
+        Scenes.CollectRoots(roots);
+        foreach (var go in roots) DestroyNow(go);
+        foreach (var s in services.Values) s.OnShutdown();
+        Coroutines.Clear();
+        updates.Clear();
+        lateUpdates.Clear();
+        IsShutDown = true;
+    }
+}
