@@ -137,7 +137,8 @@ internal sealed class CoroutineScheduler
     private void SetWait(Coroutine co, object? y)
     {
         co.wait = y;
-        co.waitFrame = runtime.Clock.FrameCount;
+        // Yielding between frames: the coming frame (which already carries this number) counts as the next one.
+        co.waitFrame = runtime.InFrame ? runtime.Clock.FrameCount : runtime.Clock.FrameCount - 1;
         co.endOfFrame = y is WaitForEndOfFrame;
         co.waitUntil = y switch
         {

@@ -62,6 +62,9 @@ public sealed class Runtime
     public bool HasFocus { get; private set; } = true;
     public bool QuitRequested { get; set; }
     public bool IsShutDown { get; private set; }
+
+    /// <summary>True while a frame runs; between frames the frame number already names the coming frame.</summary>
+    public bool InFrame { get; private set; }
     internal SystemLanguage? LanguageOverride { get; set; }
     internal event Action? ScreenResized;
     internal event Action? Quitting;
@@ -121,6 +124,7 @@ public sealed class Runtime
         if (IsShutDown) throw new InvalidOperationException("the world has been shut down");
         current = this;
         Clock.Advance(unscaledDelta);
+        InFrame = true;
 
         // 1
         Input.BeginFrame();
@@ -146,6 +150,7 @@ public sealed class Runtime
         // 11
         ProcessDestroys();
         // 12
+        InFrame = false;
         Clock.FrameCount++;
     }
 
