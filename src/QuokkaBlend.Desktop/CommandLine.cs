@@ -1,0 +1,104 @@
+using System.Globalization;
+
+namespace QuokkaBlend.Desktop;
+
+/// <summary>What the player (or CI) asked for on the command line.</summary>
+public sealed record CommandLine
+{
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public bool SizeGiven { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Help { get; init; }
+    public string? Verb { get; init; }
+    public string? Scene { get; init; }
+    public bool Timing { get; init; }
+
+    public const string Usage = """
+        Quokka Blend
+
+        usage: QuokkaBlend [options]
+               QuokkaBlend check-levels     check every level file and list its problems
+
+        options:
+          --data-dir PATH     keep preferences and the saved game in PATH
+          --seed N            seed the random numbers (replays a game exactly)
+          --size WxH          window size in pixels (default 540x960)
+          --frames N          quit after N frames
+          --screenshot PATH   write the last frame as a PNG before quitting
+          --scene NAME        open this scene instead of the usual start
+          --timing            print start-up and frame timings when quitting
+          --help              show this text
+        """;
+
+    /// <summary>Parses arguments; throws <see cref="FormatException"/> naming the bad one.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var cl = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Next()
+            {
+                if (i + 1 >= args.Count) throw new FormatException($"{a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help" or "-h" or "/?":
+                    cl = cl with { Help = true };
+                    break;
+                case "--data-dir":
+                    cl = cl with { DataDir = Path.GetFullPath(Next()) };
+                    break;
+                case "--seed":
+                    {
+                        string v = Next();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                            throw new FormatException($"--seed: '{v}' is not a whole number");
+                        cl = cl with { Seed = seed };
+                        break;
+                    }
+                case "--size":
+                    {
+                        string v = Next();
+                        var parts = v.Split('x', 'X');
+                        if (parts.Length != 2
+                            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+                            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+                            || w < 200 || h < 200 || w > 16384 || h > 16384)
+                            throw new FormatException($"--size: '{v}' is not WIDTHxHEIGHT with each side 200 to 16384");
+                        cl = cl with { Width = w, Height = h, SizeGiven = true };
+                        break;
+                    }
+                case "--frames":
+                    {
+                        string v = Next();
+                        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+                            throw new FormatException($"--frames: '{v}' is not a positive whole number");
+                        cl = cl with { Frames = n };
+                        break;
+                    }
+                case "--screenshot":
+                    cl = cl with { Screenshot = Path.GetFullPath(Next()) };
+                    break;
+                case "--scene":
+                    cl = cl with { Scene = Next() };
+                    break;
+                case "--timing":
+                    cl = cl with { Timing = true };
+                    break;
+                default:
+                    if (a.StartsWith('-')) throw new FormatException($"unknown option '{a}' (see --help)");
+                    if (cl.Verb is not null) throw new FormatException($"unexpected argument '{a}' (see --help)");
+                    if (a != "check-levels") throw new FormatException($"unknown command '{a}' (see --help)");
+                    cl = cl with { Verb = a };
+                    break;
+            }
+        }
+        return cl;
+    }
+}

@@ -1,0 +1,202 @@
+using System.Diagnostics;
+using QuokkaBlend.Engine;
+using Raylib_cs;
+
+namespace QuokkaBlend.Desktop;
+
+/// <summary>
+/// The native window: feeds the world real frame time, the mouse as the pointer and the keyboard, tells it
+/// about focus, draws it, and closes it cleanly (destruction steps run, preferences are written).
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private const string WidthKey = "window.width";
+    private const string HeightKey = "window.height";
+
+    private readonly CommandLine options;
+    private readonly Stopwatch sinceStart;
+    private bool focused = true;
+    private bool fullscreen;
+    private int windowedWidth;
+    private int windowedHeight;
+    private readonly List<double> frameMs = new();
+
+    public DesktopHost(CommandLine options, Stopwatch sinceStart)
+    {
+        this.options = options;
+        this.sinceStart = sinceStart;
+    }
+
+    public Runtime Runtime { get; private set; } = null!;
+    public FontSet Fonts { get; private set; } = null!;
+    public double FirstFrameSeconds { get; private set; } = -1;
+
+    /// <summary>Called inside drawing, after the background is cleared.</summary>
+    public Action? DrawWorld { get; set; }
+
+    public void Open()
+    {
+        Runtime = new Runtime(options.Width, options.Height, options.Seed ?? Environment.TickCount, options.DataDir);
+        int w = options.Width, h = options.Height;
+        if (!options.SizeGiven)
+        {
+            w = Preferences.GetInt(WidthKey, w);
+            h = Preferences.GetInt(HeightKey, h);
+            if (w < 200 || h < 200) (w, h) = (options.Width, options.Height);
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(w, h, "Quokka Blend");
+        Raylib.SetWindowMinSize(270, 480);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
+        Application.targetFrameRate = 60;
+        Raylib.SetTargetFPS(60);
+        windowedWidth = w;
+        windowedHeight = h;
+        Runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Fonts = FontSet.Load();
+        Log.Info($"font: {Fonts.Source}");
+    }
+
+    public void Run()
+    {
+        int frames = 0;
+        var frameClock = new Stopwatch();
+        Runtime.Draw = Draw;
+        while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
+        {
+            frameClock.Restart();
+            PollWindow();
+            PollInput();
+            bool last = options.Frames is { } n && frames + 1 >= n;
+            pendingScreenshot = last ? options.Screenshot : null;
+            float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
+            Runtime.Frame(dt);
+            frames++;
+            if (FirstFrameSeconds < 0) FirstFrameSeconds = sinceStart.Elapsed.TotalSeconds;
+            frameMs.Add(drawMs);
+            if (last) break;
+        }
+    }
+
+    private string? pendingScreenshot;
+    private double drawMs;
+
+    private void Draw()
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(250, 236, 214, 255));
+        DrawWorld?.Invoke();
+        drawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        if (pendingScreenshot is not null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(pendingScreenshot)!);
+            Rlgl.DrawRenderBatchActive(); // what is still batched must reach the frame before it is read back
+            var image = Raylib.LoadImageFromScreen();
+            if (!Raylib.ExportImage(image, pendingScreenshot)) Log.Error($"could not write screenshot '{pendingScreenshot}'");
+            else Log.Info($"screenshot: {pendingScreenshot} ({CountColours(image)} colours)");
+            Raylib.UnloadImage(image);
+            pendingScreenshot = null;
+        }
+        Raylib.EndDrawing();
+    }
+
+    private static unsafe int CountColours(Image image)
+    {
+        var colours = new HashSet<uint>();
+        Color* pixels = Raylib.LoadImageColors(image);
+        int n = image.Width * image.Height;
+        for (int i = 0; i < n; i++)
+        {
+            Color c = pixels[i];
+            colours.Add((uint)(c.R << 16 | c.G << 8 | c.B));
+        }
+        Raylib.UnloadImageColors(pixels);
+        return colours.Count;
+    }
+
+    private void PollWindow()
+    {
+        bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            Runtime.SetFocus(focused);
+        }
+
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+
+        if (Raylib.IsWindowResized() || Raylib.GetRenderWidth() != Runtime.ScreenWidth || Raylib.GetRenderHeight() != Runtime.ScreenHeight)
+        {
+            int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+            if (w > 0 && h > 0)
+            {
+                Runtime.SetScreenSize(w, h);
+                if (!fullscreen)
+                {
+                    windowedWidth = Raylib.GetScreenWidth();
+                    windowedHeight = Raylib.GetScreenHeight();
+                }
+            }
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        fullscreen = !fullscreen;
+        if (fullscreen)
+        {
+            windowedWidth = Raylib.GetScreenWidth();
+            windowedHeight = Raylib.GetScreenHeight();
+        }
+        Raylib.ToggleBorderlessWindowed();
+        if (!fullscreen) Raylib.SetWindowSize(windowedWidth, windowedHeight);
+    }
+
+    private void PollInput()
+    {
+        var input = Runtime.Input;
+        var m = Raylib.GetMousePosition();
+        // Raylib counts from the top-left; the game's screen points count from the bottom-left.
+        float scaleX = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
+        float scaleY = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        input.QueuePointer(new Float2(m.X * scaleX, Runtime.ScreenHeight - m.Y * scaleY));
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.QueuePress();
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.QueueRelease();
+        var wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel.X != 0 || wheel.Y != 0) input.QueueScroll(new Float2(wheel.X, wheel.Y));
+        foreach (var (rk, gk) in KeyMap.Keys)
+        {
+            if (Raylib.IsKeyPressed(rk)) input.QueueKeyDown(gk);
+            if (Raylib.IsKeyReleased(rk)) input.QueueKeyUp(gk);
+        }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c < 0x10000) input.QueueChar((char)c);
+    }
+
+    /// <summary>Median and 95th percentile of the draw step, in milliseconds.</summary>
+    public (double median, double p95) DrawTimes()
+    {
+        if (frameMs.Count == 0) return (0, 0);
+        var sorted = frameMs.Skip(Math.Min(10, frameMs.Count / 2)).Order().ToArray();
+        return (sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)]);
+    }
+
+    public void Dispose()
+    {
+        if (Runtime is not null && !Runtime.IsShutDown)
+        {
+            if (!fullscreen)
+            {
+                Preferences.SetInt(WidthKey, windowedWidth);
+                Preferences.SetInt(HeightKey, windowedHeight);
+            }
+            Runtime.Shutdown();
+        }
+        Fonts?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

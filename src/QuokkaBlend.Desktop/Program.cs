@@ -1,0 +1,34 @@
+using System.Diagnostics;
+using QuokkaBlend.Desktop;
+using QuokkaBlend.Engine;
+
+var sinceStart = Stopwatch.StartNew();
+CommandLine options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (FormatException e)
+{
+    Console.Error.WriteLine($"QuokkaBlend: {e.Message}");
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+using var host = new DesktopHost(options, sinceStart);
+host.Open();
+var demo = new DemoScene(host);
+demo.Install();
+host.Run();
+if (options.Timing)
+{
+    var (median, p95) = host.DrawTimes();
+    double startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - sinceStart.Elapsed.TotalMilliseconds;
+    Console.WriteLine(FormattableString.Invariant(
+        $"timing: runtime start {startMs:0} ms before Main, first frame {host.FirstFrameSeconds * 1000 + startMs:0} ms after process start, draw median {median:0.00} ms, p95 {p95:0.00} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB"));
+}
+return 0;
