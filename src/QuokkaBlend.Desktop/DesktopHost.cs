@@ -55,6 +55,7 @@ internal sealed class DesktopHost : IDisposable
         windowedWidth = w;
         windowedHeight = h;
         Runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Runtime.Service<HapticsService>().Backend = new GamepadRumble();
         Fonts = FontSet.Load();
         Log.Info($"font: {Fonts.Source}");
     }
