@@ -1,5 +1,6 @@
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.UI;
+using QuokkaBlend.Game.CollectableItems;
 using QuokkaBlend.Game.Items;
 using QuokkaBlend.Game.LevelEditor;
 using QuokkaBlend.Game.Managers;
@@ -9,7 +10,6 @@ using VelmoGames.GridSystem;
 
 namespace QuokkaBlend.Game.Tests;
 
-using QuokkaBlend.Game.Board;
 
 /// <summary>
 /// A level scene in miniature: managers, a board built from text rows, and plain templates without looks.
@@ -40,14 +40,20 @@ internal sealed class BoardFixture
     public LevelManager LevelManager = null!;
     public MergeManager MergeManager = null!;
     public GoalManager GoalManager = null!;
-    public Board Board = null!;
+    public Game.Board.Board Board = null!;
     public Text ComboText = null!;
 
     private static Dictionary<char, SubBlockColorData> MakeKinds(string letters)
     {
         var kinds = new Dictionary<char, SubBlockColorData>();
         foreach (char c in letters)
-            kinds[c] = new SubBlockColorData { name = "Color " + c, EnableMerge = true, SubBlockPrefab = SubBlockTemplate };
+            kinds[c] = new SubBlockColorData
+            {
+                name = "Color " + c,
+                EnableMerge = true,
+                SubBlockPrefab = SubBlockTemplate,
+                CollectableItemData = new CollectableItemData { name = "Color " + c },
+            };
         return kinds;
     }
 
@@ -73,7 +79,7 @@ internal sealed class BoardFixture
         f.ComboText.enabled = false;
         f.MergeManager.comboTextController = label.AddComponent<ComboTextController>(c => c.ComboText = f.ComboText);
 
-        f.Board = new GameObject("Board").AddComponent<Board>();
+        f.Board = new GameObject("Board").AddComponent<Game.Board.Board>();
         f.LevelManager.Board = f.Board;
 
         var grid = Layout(rows, blocks, f.SlotData);

@@ -126,6 +126,7 @@ public class BlockItem : BoardItem
     /// <summary>Blows up the coloured sub-blocks; special and merging ones stay and grow into the gaps.</summary>
     public void Explosion()
     {
+        Haptics.Heavy();
         GameSound.PlayOneShot(explotionSound);
         ForeachSubBlocks(static s =>
         {

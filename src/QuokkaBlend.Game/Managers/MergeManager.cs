@@ -92,6 +92,7 @@ public class MergeManager : Component
             GameEffects.Play(blockExplosionEffect, effectPosition, kind.Color, EffectLifetime);
             LevelManager.Instance?.GoalManager?.SpawnCollectableGoalSubBlockColor(effectPosition, groupSize, kind);
         }
+        Haptics.Medium();
         Combo += 1;
         comboDelay.Set();
     }

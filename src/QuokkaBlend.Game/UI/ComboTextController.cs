@@ -20,6 +20,7 @@ public class ComboTextController : Component
             ComboText.enabled = true;
             ComboText.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, Format, combo);
         }
+        Haptics.Success();
         GameSound.PlayOneShot(ComboSound);
     }
 
