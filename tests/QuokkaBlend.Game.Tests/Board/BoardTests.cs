@@ -115,6 +115,28 @@ public class BoardTests
         Assert.Equal(0, red.CurrentCount);
     }
 
+    [Fact]
+    public void An_explosion_pushes_the_cells_away_by_distance_and_lets_them_return()
+    {
+        using var host = new HeadlessHost();
+        var f = BoardFixture.Build([". . ."]);
+        var slots = f.Board.GetLayer(0)!;
+        var near = slots.GetItem(new Int2(1, 0))!;
+        var far = slots.GetItem(new Int2(2, 0))!;
+
+        f.Board.AddExposion(new Int2(0, 0), 2f);
+        host.StepSeconds(0.1f);
+        // 2.1 and 4.2 away: pushed by power / distance, outward along +x.
+        Assert.Equal(near.SlotPos.x + 2f / 2.1f, near.transform.localPosition.x, 2);
+        Assert.Equal(far.SlotPos.x + 2f / 4.2f, far.transform.localPosition.x, 2);
+        Assert.Equal(0f, near.transform.localPosition.y, 4);
+
+        host.StepSeconds(0.55f);
+        Assert.Equal(near.SlotPos, near.transform.localPosition);
+        Assert.Equal(far.SlotPos, far.transform.localPosition);
+        Assert.Empty(f.Blocks());
+    }
+
     private static void AssertNear(Float3 expected, Float3 actual)
     {
         Assert.True(Float3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
