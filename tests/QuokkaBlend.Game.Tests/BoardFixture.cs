@@ -93,8 +93,7 @@ internal sealed class BoardFixture
         var cells = new List<string[]>();
         foreach (var row in rows) cells.Add(row.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         var size = new Int2(cells[0].Length, cells.Count);
-        var grid = new GameObject("Level").AddComponent<GridData>();
-        grid.GridSize = size;
+        var grid = new GridData { GridSize = size };
         grid.Layers = [new GridLayerData("Slots", size), new GridLayerData("Items", size)];
         var datas = new Dictionary<char, BlockItemData>();
         for (int y = 0; y < size.y; y++)

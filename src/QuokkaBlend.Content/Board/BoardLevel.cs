@@ -18,7 +18,7 @@ public sealed class BoardLevel
     public required Game.Board.Board Board { get; init; }
     public required GridData GridData { get; init; }
 
-    public static GridData Layout(string[] rows, IReadOnlyDictionary<char, BlockItemData>? blocks, Transform? parent = null)
+    public static GridData Layout(string[] rows, IReadOnlyDictionary<char, BlockItemData>? blocks)
     {
         if (rows.Length == 0) throw new ArgumentException("a board layout needs at least one row", nameof(rows));
         var cells = new List<string[]>();
@@ -28,10 +28,7 @@ public sealed class BoardLevel
             if (cells[y].Length != size.x)
                 throw new ArgumentException($"board layout row {y} has {cells[y].Length} cells, the first row has {size.x}", nameof(rows));
 
-        var level = new GameObject("Level Grid");
-        if (parent is not null) level.transform.SetParent(parent, false);
-        var grid = level.AddComponent<GridData>();
-        grid.GridSize = size;
+        var grid = new GridData { GridSize = size };
         grid.Layers = [new GridLayerData("Slots", size), new GridLayerData("Items", size)];
         for (int y = 0; y < size.y; y++)
             for (int x = 0; x < size.x; x++)
@@ -59,7 +56,7 @@ public sealed class BoardLevel
 
         var board = new GameObject("Board").AddComponent<Game.Board.Board>();
         levelManager.Board = board;
-        var grid = Layout(rows, blocks, managers.transform);
+        var grid = Layout(rows, blocks);
         return new BoardLevel
         {
             LevelManager = levelManager,

@@ -37,9 +37,10 @@ public class Board : Component
         ArgumentNullException.ThrowIfNull(gridData);
         GridData = gridData;
         Layers = new List<BoardLayer>();
-        for (int i = 0; i < gridData.LayerCount; i++)
+        var layers = gridData.Layers ?? [];
+        for (int i = 0; i < layers.Length; i++)
         {
-            var layer = gridData.Layers[i];
+            var layer = layers[i];
             Layers.Add(new BoardLayer(layer.Name, gridData.GridSize));
             // Edited copies first, so a level's overrides are in place before the palette items.
             StartItems(i, layer.Items, static entry => entry.IsOverride);

@@ -75,9 +75,10 @@ public class MergeManager : Component
         for (int i = 0; i < group.Length; i++) group[i].BeginMerge(tracker, mergePosition);
     }
 
-    public void OnMergeCompleted(object[] data)
+    public void OnMergeCompleted(object[]? data)
     {
         LevelManager.AddActiveMoves(-1);
+        if (data is null) return;
         var position = (Float3)data[0];
         var group = (SubBlock[])data[1];
         int groupSize = (int)data[2];
