@@ -1,4 +1,7 @@
 using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Cameras;
+using QuokkaBlend.Game;
+using QuokkaBlend.Game.AspectRatioSystem;
 using QuokkaBlend.Game.LevelEditor;
 
 namespace QuokkaBlend.Content.Board;
@@ -30,7 +33,39 @@ public static class DemoBoardScene
     public static void Build(Scene scene)
     {
         BoardContent.Register();
+        BuildCamera();
         var level = BoardLevel.Build(Rows, StartingBlocks());
         level.LevelManager.gameObject.AddComponent<DemoBoardDriver>().Init(level);
+    }
+
+    /// <summary>
+    /// The board camera looking along +z, with the region between the goal bar (top 14 %) and the tray
+    /// (bottom 26 %) kept for the board.
+    /// </summary>
+    public static BoardCamera BuildCamera()
+    {
+        var go = new GameObject("Board Camera") { tag = "MainCamera" };
+        go.transform.position = new Float3(0f, 0f, -30f);
+        var camera = go.AddComponent<Camera>(c =>
+        {
+            c.orthographic = true;
+            c.orthographicSize = 16f;
+            c.backgroundColor = Rgba.FromHex("#FCEBD3");
+        });
+        var frame = new GameObject("Aspect Ratio");
+        frame.transform.SetParent(go.transform, false);
+        frame.transform.localPosition = new Float3(0f, 0f, 10f);
+        frame.AddComponent<AspectRatioController>(c =>
+        {
+            c.cam = camera;
+            c.topSpace = 14f;
+            c.botSpace = 26f;
+            c.leftSpace = 4f;
+            c.rightSpace = 4f;
+        });
+        var region = new GameObject("Board Region");
+        region.transform.SetParent(frame.transform, false);
+        var child = region.AddComponent<AspectRatioChild>();
+        return go.AddComponent<BoardCamera>(c => c.BoardAspectRatio = child);
     }
 }

@@ -1,5 +1,6 @@
 using QuokkaBlend.Content.Board;
 using QuokkaBlend.Engine;
+using QuokkaBlend.Game;
 using QuokkaBlend.Game.Items;
 using QuokkaBlend.Game.Managers;
 
@@ -24,6 +25,8 @@ public class DemoBoardSceneTests
             var manager = LevelManager.Instance!;
             var board = manager.Board!;
             Assert.Equal(4, board.GetItems<BlockItem>(1, int.MaxValue, null).Count);
+            // The 5 × 5 board needs less than the closest zoom allows.
+            Assert.Equal(BoardCamera.MinOrthographicSize, BoardCamera.Instance!.Camera!.orthographicSize);
             foreach (var kind in BoardColors.All) manager.GoalManager!.Goals.Add(new GoalInfo(kind.CollectableItemData!, 1e6f));
 
             host.StepSeconds(40f);
