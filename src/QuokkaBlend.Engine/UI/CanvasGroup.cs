@@ -1,7 +1,7 @@
 namespace QuokkaBlend.Engine.UI;
 
 /// <summary>One opacity for an object and everything under it, and whether its elements take pointer input.</summary>
-public class CanvasGroup : Component
+public class CanvasGroup : Component, Tweening.IAlphaTarget
 {
     private float alphaValue = 1f;
 
