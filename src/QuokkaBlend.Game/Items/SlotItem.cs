@@ -1,4 +1,5 @@
 using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Tweening;
 
 namespace QuokkaBlend.Game.Items;
 
@@ -10,22 +11,20 @@ public class SlotItem : BoardItem
     public const float FlashAlpha = 0.25f;
     public const float FlashDuration = 3f;
 
-    // The push-and-return runs here until the tween library drives it.
-    private bool forcing;
-    private float forceTime;
-    private Float3 forceFrom;
-    private Float3 forceTo;
+    protected Sequence? forceSequence;
+    protected Tween? effectTween;
+    private Action<float>? setEffectAlpha;
 
     /// <summary>The hit flash's current opacity, 0 when none is showing.</summary>
     public float EffectAlpha { get; private set; }
 
-    public bool IsWobbling => forcing;
+    public bool IsWobbling => forceSequence is not null && forceSequence.IsActive();
 
-    protected override void Update()
+    protected override void OnDestroy()
     {
-        base.Update();
-        if (forcing) StepForce(Time.deltaTime);
-        if (EffectAlpha > 0f) EffectAlpha = MathF.Max(0f, EffectAlpha - Time.deltaTime * FlashAlpha / FlashDuration);
+        base.OnDestroy();
+        forceSequence?.Kill();
+        effectTween?.Kill();
     }
 
     /// <summary>Raises the board's slot selection (the hammer listens) when the pointer is released here.</summary>
@@ -40,33 +39,21 @@ public class SlotItem : BoardItem
         Float3 delta = transform.position - position;
         float dist = delta.magnitude;
         Float3 dir = dist <= 0.00001f ? Float3.zero : delta / dist;
+        if (forceSequence is not null && forceSequence.IsActive()) forceSequence.Kill();
         float push = dist <= 0f ? power : Mathf.Clamp(power / dist, 0f, power);
-        forcing = true;
-        forceTime = 0f;
-        forceFrom = transform.localPosition;
-        forceTo = forceFrom + dir * push;
+        forceSequence = Tweens.Sequence()
+            .Append(transform.DOLocalMove(transform.localPosition + dir * push, PushDuration).SetEase(Ease.OutQuad))
+            .Append(transform.DOLocalMove(SlotPos, ReturnDuration).SetEase(Ease.OutExpo));
     }
 
     /// <summary>A flash of the hit effect that fades out over three seconds.</summary>
-    public void AddEffect() => EffectAlpha = FlashAlpha;
-
-    private void StepForce(float dt)
+    public void AddEffect()
     {
-        forceTime += dt;
-        if (forceTime < PushDuration)
-        {
-            float t = forceTime / PushDuration;
-            transform.localPosition = Float3.LerpUnclamped(forceFrom, forceTo, 1f - (1f - t) * (1f - t));
-            return;
-        }
-        float back = (forceTime - PushDuration) / ReturnDuration;
-        if (back >= 1f)
-        {
-            transform.localPosition = SlotPos;
-            forcing = false;
-            return;
-        }
-        float eased = 1f - MathF.Pow(2f, -10f * back);
-        transform.localPosition = Float3.LerpUnclamped(forceTo, SlotPos, eased);
+        ApplyEffectAlpha(FlashAlpha);
+        if (effectTween is not null && effectTween.IsActive()) effectTween.Kill();
+        setEffectAlpha ??= ApplyEffectAlpha;
+        effectTween = Tweens.Float(FlashAlpha, 0f, FlashDuration, setEffectAlpha);
     }
+
+    protected virtual void ApplyEffectAlpha(float alpha) => EffectAlpha = alpha;
 }
