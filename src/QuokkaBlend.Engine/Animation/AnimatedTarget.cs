@@ -36,6 +36,14 @@ internal sealed class AnimatedTarget
     /// <summary>Every property some clip of the controller drives here.</summary>
     public int animated;
 
+    /// <summary>Whether the object has what the property writes to.</summary>
+    public bool CanTake(AnimatedProperty property) => property switch
+    {
+        AnimatedProperty.Alpha => group is not null || color is not null,
+        >= AnimatedProperty.ColorR and <= AnimatedProperty.ColorA => color is not null,
+        _ => true,
+    };
+
     public bool IsLive => gameObject is not null && !gameObject.IsDestroyed;
 
     public void Capture()

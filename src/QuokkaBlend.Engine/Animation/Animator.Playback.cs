@@ -172,50 +172,30 @@ public sealed partial class Animator
 
     // ---- hooks -----------------------------------------------------------------------------------
 
-    private void CallEnter(AnimatorState state, double time)
-    {
-        var list = HooksOf(state);
-        for (int i = 0; i < list.Length; i++)
-        {
-            try
-            {
-                list[i].OnStateEnter(this, Info(state, time), 0);
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"OnStateEnter of {list[i].GetType().Name} on {this}");
-            }
-        }
-    }
+    private enum Hook { Enter, Update, Exit }
 
-    private void CallUpdate(AnimatorState state, double time)
-    {
-        var list = HooksOf(state);
-        for (int i = 0; i < list.Length; i++)
-        {
-            try
-            {
-                list[i].OnStateUpdate(this, Info(state, time), 0);
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"OnStateUpdate of {list[i].GetType().Name} on {this}");
-            }
-        }
-    }
+    private void CallEnter(AnimatorState state, double time) => CallHooks(Hook.Enter, state, time);
+    private void CallUpdate(AnimatorState state, double time) => CallHooks(Hook.Update, state, time);
+    private void CallExit(AnimatorState state, double time) => CallHooks(Hook.Exit, state, time);
 
-    private void CallExit(AnimatorState state, double time)
+    private void CallHooks(Hook hook, AnimatorState state, double time)
     {
         var list = HooksOf(state);
         for (int i = 0; i < list.Length; i++)
         {
             try
             {
-                list[i].OnStateExit(this, Info(state, time), 0);
+                var info = Info(state, time);
+                switch (hook)
+                {
+                    case Hook.Enter: list[i].OnStateEnter(this, info, 0); break;
+                    case Hook.Update: list[i].OnStateUpdate(this, info, 0); break;
+                    default: list[i].OnStateExit(this, info, 0); break;
+                }
             }
             catch (Exception ex)
             {
-                Log.Exception(ex, $"OnStateExit of {list[i].GetType().Name} on {this}");
+                Log.Exception(ex, $"OnState{hook} of {list[i].GetType().Name} on {this}");
             }
         }
     }

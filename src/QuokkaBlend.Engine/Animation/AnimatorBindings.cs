@@ -43,6 +43,8 @@ internal sealed class AnimatorBindings
                         target = new AnimatedTarget(t?.gameObject);
                         byPath[curve.path] = target;
                     }
+                    if (target.gameObject is not null && !target.CanTake(curve.property))
+                        Log.Warning($"animator on '{owner.gameObject.name}': clip '{clip.name}' drives {curve.property} of '{target.gameObject.name}', which has no canvas group or colour");
                     target.animated |= 1 << (int)curve.property;
                     bound[c] = new CurveBinding(target, (int)curve.property, curve.curve);
                 }

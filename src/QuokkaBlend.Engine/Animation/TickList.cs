@@ -1,10 +1,10 @@
 namespace QuokkaBlend.Engine.Animation;
 
-/// <summary>Something a world service advances every frame while it is registered.</summary>
-internal interface ITickListMember
+/// <summary>Something a world service advances every frame while it is registered (engine bookkeeping).</summary>
+public interface ITickListMember
 {
     /// <summary>Its slot in the service's list, or -1 when not registered.</summary>
-    int TickIndex { get; set; }
+    internal int TickIndex { get; set; }
 }
 
 /// <summary>

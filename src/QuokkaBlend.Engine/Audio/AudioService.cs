@@ -6,13 +6,11 @@ namespace QuokkaBlend.Engine.Audio;
 /// The world's sound: the back end in use (silent until the host sets one) and the sources with something to
 /// play, whose volume (source × mixer groups × listener) and pitch it pushes every frame in the animation step.
 /// </summary>
-public sealed class AudioService : EngineService
+public sealed class AudioService : TickListService<AudioSource>
 {
-    private readonly TickList<AudioSource> sources = new();
     private IAudioBackend backend = new SilentAudioBackend();
     private float listenerVolume = 1f;
 
-    public override FramePhase? Phase => FramePhase.Animation;
     public override int PhaseOrder => 20;
 
     /// <summary>Set it before sounds play; sounds playing on the previous back end are dropped.</summary>
@@ -23,8 +21,7 @@ public sealed class AudioService : EngineService
         {
             ArgumentNullException.ThrowIfNull(value);
             if (value == backend) return;
-            int n = sources.Length;
-            for (int i = 0; i < n; i++) sources[i]?.Stop();
+            foreach (var source in EngineObject.FindObjectsOfType<AudioSource>(includeInactive: true)) source.Stop();
             backend = value;
         }
     }
@@ -34,13 +31,6 @@ public sealed class AudioService : EngineService
         get => listenerVolume;
         set => listenerVolume = float.IsNaN(value) ? 0f : Mathf.Clamp01(value);
     }
-
-    /// <summary>Sources playing or paused.</summary>
-    public int Count => sources.Count;
-
-    internal void Add(AudioSource source) => sources.Add(source);
-
-    internal void Remove(AudioSource source) => sources.Remove(source);
 
     public override void Tick()
     {
@@ -52,23 +42,9 @@ public sealed class AudioService : EngineService
         {
             Log.Exception(ex, "audio back end update");
         }
-        int n = sources.Length;
-        for (int i = 0; i < n; i++)
-        {
-            var s = sources[i];
-            if (s is null) continue;
-            try
-            {
-                if (!s.Refresh(backend, listenerVolume)) sources.Remove(s);
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"sound of {s}");
-                sources.Remove(s);
-            }
-        }
-        sources.Compact();
+        base.Tick();
     }
 
-    public override void OnShutdown() => sources.Clear();
+    private protected override bool Step(AudioSource source, float deltaTime, float unscaledDeltaTime) =>
+        source.Refresh(backend, listenerVolume);
 }

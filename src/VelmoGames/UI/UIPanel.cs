@@ -99,7 +99,7 @@ public class UIPanel : Component
 
     public void Show(float delay, Action? onOpened)
     {
-        if (IsShow) return;
+        if (IsShow || !CanRun("show")) return;
         if (delay == 0f) state = UIPanelState.BeginShow;
         if (showRoutine is not null) StopCoroutine(showRoutine);
         showRoutine = StartCoroutine(IShow(delay, onOpened));
@@ -111,7 +111,7 @@ public class UIPanel : Component
 
     public void Hide(float delay, Action? onClosed)
     {
-        if (!IsShow) return;
+        if (!IsShow || !CanRun("hide")) return;
         if (delay == 0f) state = UIPanelState.BeginHide;
         if (hideRoutine is not null) StopCoroutine(hideRoutine);
         hideRoutine = StartCoroutine(IHide(delay, onClosed));
@@ -147,6 +147,14 @@ public class UIPanel : Component
 
     /// <summary>The hide steps as a sequence a caller can yield; no state check, not tracked.</summary>
     public IEnumerator HideSequence() => IHide(0f, null);
+
+    /// <summary>Sequences need an active object; asking an inactive panel is a content fault, not a crash.</summary>
+    private bool CanRun(string what)
+    {
+        if (gameObject.activeInHierarchy && !IsDestroyed) return true;
+        Log.Warning($"panel '{name}' is inactive: {what} ignored");
+        return false;
+    }
 
     private IEnumerator IShow(float delay, Action? onOpened)
     {
