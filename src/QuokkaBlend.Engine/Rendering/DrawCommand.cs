@@ -100,7 +100,7 @@ public struct DrawCommand
         // A mirrored quad (negative scale) keeps its size positive and says so through the flips.
         float cross = across.x * up.y - across.y * up.x;
         Size = new Float2(w, h);
-        Rotation = w > 1e-6f ? MathF.Atan2(across.y, across.x) * Mathf.Rad2Deg : 0f;
+        Rotation = across.y == 0f && across.x >= 0f ? 0f : MathF.Atan2(across.y, across.x) * Mathf.Rad2Deg;
         if (cross < 0f) FlipY = !FlipY;
     }
 

@@ -66,7 +66,7 @@ public sealed class DrawList
     }
 
     /// <summary>A quad over a rectangle in <paramref name="transform"/>'s local plane, seen through <paramref name="view"/>.</summary>
-    public ref DrawCommand AddRect(DrawCommandKind kind, Transform transform, Rect local, Cameras.CameraView view, Rgba color, object? source = null)
+    public ref DrawCommand AddRect(DrawCommandKind kind, Transform transform, Rect local, in Cameras.CameraView view, Rgba color, object? source = null)
     {
         view.ProjectRect(transform, local, out var bl, out var br, out var tr, out var tl);
         return ref AddQuad(kind, bl, br, tr, tl, color, source);
