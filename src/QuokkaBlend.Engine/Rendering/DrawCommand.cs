@@ -75,6 +75,11 @@ public struct DrawCommand
     public float OutlineWidth;
     public Rgba OutlineColor;
 
+    /// <summary>
+    /// Text: break it with <see cref="TextLayout.BreakLines"/> at <see cref="FontSize"/> (pixels), at
+    /// <see cref="Size"/>.x when <see cref="Wrap"/>; lines sit LineHeight × <see cref="LineSpacing"/> apart and the
+    /// block is placed in the quad by <see cref="Alignment"/>.
+    /// </summary>
     public string? Text;
     public float FontSize;
     public TextAnchor Alignment;
