@@ -1,4 +1,5 @@
 using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Rendering;
 using QuokkaBlend.Engine.Tweening;
 
 namespace QuokkaBlend.Game.Items;
@@ -11,6 +12,11 @@ public class SlotItem : BoardItem
     public const float FlashAlpha = 0.25f;
     public const float FlashDuration = 3f;
 
+    /// <summary>Shown while a dragged item would drop on this cell.</summary>
+    public SpriteRenderer? HoverRenderer;
+    /// <summary>The hit flash.</summary>
+    public SpriteRenderer? EffectRenderer;
+
     protected Sequence? forceSequence;
     protected Tween? effectTween;
     private Action<float>? setEffectAlpha;
@@ -19,6 +25,12 @@ public class SlotItem : BoardItem
     public float EffectAlpha { get; private set; }
 
     public bool IsWobbling => forceSequence is not null && forceSequence.IsActive();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (HoverRenderer is not null) HoverRenderer.enabled = false;
+    }
 
     protected override void OnDestroy()
     {
@@ -55,5 +67,9 @@ public class SlotItem : BoardItem
         effectTween = Tweens.Float(FlashAlpha, 0f, FlashDuration, setEffectAlpha);
     }
 
-    protected virtual void ApplyEffectAlpha(float alpha) => EffectAlpha = alpha;
+    protected virtual void ApplyEffectAlpha(float alpha)
+    {
+        EffectAlpha = alpha;
+        if (EffectRenderer is not null) EffectRenderer.color = EffectRenderer.color.WithAlpha(alpha);
+    }
 }
