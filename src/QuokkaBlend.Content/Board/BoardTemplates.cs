@@ -1,6 +1,7 @@
 using QuokkaBlend.Content.Art;
 using QuokkaBlend.Content.Sounds;
 using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Physics;
 using QuokkaBlend.Engine.Rendering;
 using QuokkaBlend.Game.Items;
 using QuokkaBlend.Game.SubBlocks;
@@ -39,6 +40,7 @@ public static class BoardTemplates
             Sliced(r, SpriteNames.CellFlash);
             r.color = Rgba.white.WithAlpha(0f);
         });
+        go.AddComponent<BoxCollider2D>(c => c.size = new Float2(Game.Board.Board.cellSize, Game.Board.Board.cellSize));
         go.AddComponent<SlotItem>(s =>
         {
             s.HoverRenderer = hover;

@@ -1,11 +1,12 @@
 using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Physics;
 using QuokkaBlend.Engine.Rendering;
 using QuokkaBlend.Engine.Tweening;
 
 namespace QuokkaBlend.Game.Items;
 
 /// <summary>The slot of one board cell: shows the hover mark, flashes when hit and wobbles away from explosions.</summary>
-public class SlotItem : BoardItem
+public class SlotItem : BoardItem, IColliderClickHandler
 {
     public const float PushDuration = 0.1f;
     public const float ReturnDuration = 0.5f;
@@ -38,6 +39,8 @@ public class SlotItem : BoardItem
         forceSequence?.Kill();
         effectTween?.Kill();
     }
+
+    void IColliderClickHandler.OnColliderClick() => OnPointerReleased();
 
     /// <summary>Raises the board's slot selection (the hammer listens) when the pointer is released here.</summary>
     public virtual void OnPointerReleased()
