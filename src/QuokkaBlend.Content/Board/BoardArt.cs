@@ -1,22 +1,16 @@
-using QuokkaBlend.Content.Art;
 using QuokkaBlend.Content.Sounds;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.Audio;
 
 namespace QuokkaBlend.Content.Board;
 
-/// <summary>The painted sprites and synthesised sounds the board uses, made once per process on first use.</summary>
+/// <summary>The game's sprites and sounds as the board's content asks for them: a missing name gives null.</summary>
 public static class BoardArt
 {
-    private static readonly Lazy<SpriteLibrary> sprites = new(SpriteLibrary.Build);
-    private static readonly Lazy<SoundLibrary> sounds = new(() => SoundLibrary.Build());
     private static int applied;
 
-    public static SpriteLibrary Sprites => sprites.Value;
-    public static SoundLibrary Sounds => sounds.Value;
-
-    public static Sprite? Sprite(string name) => Sprites.TryGet(name, out var s) ? s : null;
-    public static AudioClip? Sound(string name) => Sounds.TryGet(name, out var c) ? c : null;
+    public static Sprite? Sprite(string name) => GameArt.SpriteOrNull(name);
+    public static AudioClip? Sound(string name) => GameArt.Sounds.TryGet(name, out var c) ? c : null;
 
     /// <summary>Gives the colour kinds their symbols and merge sounds (once).</summary>
     public static void ApplyToKinds()
