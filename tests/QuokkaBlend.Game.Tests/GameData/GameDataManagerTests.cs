@@ -91,12 +91,15 @@ public class GameDataManagerTests
     [InlineData("{\"CurrentLevel\":3,\"Unknown\":{\"x\":[1,2]}}", 3, false)]
     [InlineData("{\"LevelStarted\":true}", 1, true)]
     [InlineData("{}", 1, false)]
+    [InlineData("{\"Bag\":null,\"Area\":{\"CompletedAreaQuests\":null},\"CurrentLevel\":2}", 2, false)]
     public void Missing_keys_keep_their_defaults_and_unknown_keys_are_ignored(string stored, int level, bool started)
     {
         using var host = new HeadlessHost();
-        var data = Manager(stored).SavedData!;
+        var manager = Manager(stored);
+        var data = manager.SavedData!;
         Assert.Equal((level, started), (data.CurrentLevel, data.LevelStarted));
-        Assert.NotNull(data.Bag.Items);
+        Assert.Equal(100, manager.GetCollectableItemSaveData("Gold").ItemCount);
+        Assert.NotNull(data.Area.CompletedAreaQuests);
     }
 
     [Theory]
