@@ -1,15 +1,22 @@
 using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Physics;
+using QuokkaBlend.Engine.Rendering;
 using QuokkaBlend.Engine.Tweening;
 
 namespace QuokkaBlend.Game.Items;
 
 /// <summary>The slot of one board cell: shows the hover mark, flashes when hit and wobbles away from explosions.</summary>
-public class SlotItem : BoardItem
+public class SlotItem : BoardItem, IColliderClickHandler
 {
     public const float PushDuration = 0.1f;
     public const float ReturnDuration = 0.5f;
     public const float FlashAlpha = 0.25f;
     public const float FlashDuration = 3f;
+
+    /// <summary>Shown while a dragged item would drop on this cell.</summary>
+    public SpriteRenderer? HoverRenderer;
+    /// <summary>The hit flash.</summary>
+    public SpriteRenderer? EffectRenderer;
 
     protected Sequence? forceSequence;
     protected Tween? effectTween;
@@ -20,12 +27,20 @@ public class SlotItem : BoardItem
 
     public bool IsWobbling => forceSequence is not null && forceSequence.IsActive();
 
+    protected override void Awake()
+    {
+        base.Awake();
+        if (HoverRenderer is not null) HoverRenderer.enabled = false;
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
         forceSequence?.Kill();
         effectTween?.Kill();
     }
+
+    void IColliderClickHandler.OnColliderClick() => OnPointerReleased();
 
     /// <summary>Raises the board's slot selection (the hammer listens) when the pointer is released here.</summary>
     public virtual void OnPointerReleased()
@@ -55,5 +70,9 @@ public class SlotItem : BoardItem
         effectTween = Tweens.Float(FlashAlpha, 0f, FlashDuration, setEffectAlpha);
     }
 
-    protected virtual void ApplyEffectAlpha(float alpha) => EffectAlpha = alpha;
+    protected virtual void ApplyEffectAlpha(float alpha)
+    {
+        EffectAlpha = alpha;
+        if (EffectRenderer is not null) EffectRenderer.color = EffectRenderer.color.WithAlpha(alpha);
+    }
 }
