@@ -3,6 +3,6 @@ using QuokkaBlend.Engine;
 namespace QuokkaBlend.Game.CollectableItems;
 
 /// <summary>A collectable kind (coins, stars, colours, goal items); told apart by its asset name.</summary>
-public class CollectableItemData : Asset
+public partial class CollectableItemData : Asset
 {
 }

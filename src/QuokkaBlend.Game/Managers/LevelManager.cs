@@ -11,19 +11,13 @@ using QuokkaBlend.Game.Board;
 /// Runs one level: holds the board and its sibling managers, the busy counters, item spawning and the
 /// random draw of sub-blocks.
 /// </summary>
-public class LevelManager : Singleton<LevelManager>
+public partial class LevelManager : Singleton<LevelManager>
 {
-    // A bounded draw: level data is expected to make it succeed long before this.
-    private const int MaxDrawAttempts = 64;
-
     private int activeMoves;
     private int checkFailFrame;
 
     /// <summary>The scene's board (configuration).</summary>
     public Board? Board;
-
-    /// <summary>The kinds a random block draws from until the level's spawn tables take over (configuration).</summary>
-    public List<SubBlockData> SubBlockKinds = new();
 
     private GoalManager? goalManager;
     private MergeManager? mergeManager;
@@ -74,56 +68,5 @@ public class LevelManager : Singleton<LevelManager>
     public static void AddActiveMoves(int delta)
     {
         if (Instance is { } manager && !manager.IsDestroyed) manager.ActiveMoves += delta;
-    }
-
-    /// <summary>Builds the data's template under <paramref name="parent"/>; the caller calls OnSpawned.</summary>
-    public BoardItem SpawnItem(BoardItemData itemData, Transform? parent)
-    {
-        ArgumentNullException.ThrowIfNull(itemData);
-        var template = itemData.ItemPrefab
-            ?? throw new InvalidOperationException($"item data '{itemData.name}' has no ItemPrefab to spawn");
-        var go = template.Instantiate(parent);
-        var item = go.GetComponent<BoardItem>()
-            ?? throw new InvalidOperationException($"template '{template.Name}' of item data '{itemData.name}' has no BoardItem");
-        item.ItemData = itemData;
-        return item;
-    }
-
-    /// <summary>
-    /// A kind for the next cell of <paramref name="blockItem"/>, honouring the per-block limits; null when none
-    /// fits (the cell is then filled by growth).
-    /// </summary>
-    public SubBlockData? GetRandomSubBlockData(BlockItem blockItem)
-    {
-        if (SubBlockKinds.Count == 0) return null;
-        var grid = blockItem.Grid;
-        for (int attempt = 0; attempt < MaxDrawAttempts; attempt++)
-        {
-            var kind = SubBlockKinds[GameRandom.Range(0, SubBlockKinds.Count)];
-            if (kind is null) continue;
-            if (grid is not null)
-            {
-                if (kind.IsSingular && HasSingular(grid)) continue;
-                int held = CountKind(grid, kind);
-                if (kind.MaxCountInBlock > 0 && held >= kind.MaxCountInBlock) continue;
-            }
-            return kind;
-        }
-        return null;
-    }
-
-    private static bool HasSingular(SubBlockGrid2x2 grid)
-    {
-        foreach (var slot in grid.Slots)
-            if (slot.SubBlockInfo?.SubBlockData is { IsSingular: true }) return true;
-        return false;
-    }
-
-    private static int CountKind(SubBlockGrid2x2 grid, SubBlockData kind)
-    {
-        int n = 0;
-        foreach (var slot in grid.Slots)
-            if (slot.SubBlockInfo?.SubBlockData == kind) n++;
-        return n;
     }
 }
