@@ -1,9 +1,10 @@
+using VelmoGames.CustomInspector;
 using QuokkaBlend.Game.CollectableItems;
 
 namespace QuokkaBlend.Game;
 
 /// <summary>An amount of one collectable kind: a goal, a reward, a flight.</summary>
-public sealed class CollectableItemInfo
+public sealed class CollectableItemInfo : ICustomName
 {
     public CollectableItemInfo(CollectableItemData? itemData, int itemCount)
     {
