@@ -1,0 +1,167 @@
+using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Animation;
+using QuokkaBlend.Engine.UI;
+using VelmoGames.UI;
+
+namespace VelmoGames.Tests.UI;
+
+public class UIPanelTests
+{
+    [Fact]
+    public void A_panel_starts_hidden_transparent_and_without_input()
+    {
+        using var host = new HeadlessHost();
+        var panel = PanelFixture.Make("P");
+        var group = panel.GetComponent<CanvasGroup>()!;
+        Assert.Equal(UIPanelState.EndHide, panel.State);
+        Assert.False(panel.IsShow);
+        Assert.Equal(0f, group.alpha);
+        Assert.False(group.blocksRaycasts);
+        Assert.False(panel.GetComponent<Animator>()!.enabled);
+    }
+
+    [Fact]
+    public void Show_and_hide_run_their_steps_on_the_frames_the_clips_take()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var panel = PanelFixture.Make("P", journal);
+        var group = panel.GetComponent<CanvasGroup>()!;
+        var animator = panel.GetComponent<Animator>()!;
+        bool opened = false;
+
+        panel.Show(() => opened = true);
+        Assert.Equal(UIPanelState.BeginShow, panel.State); // at once, before any frame
+        Assert.Empty(journal);
+
+        host.Step(1); // begin step: input on, controller on, trigger fired
+        Assert.Equal(["P.Opening"], journal);
+        Assert.True(group.blocksRaycasts);
+        Assert.True(animator.enabled);
+        Assert.Equal([panel], UIManager.Instance!.ActivePanels);
+
+        host.Step(7);
+        Assert.InRange(group.alpha, 0.3f, 0.7f); // the clip fades in
+        host.Step(7); // the clip has reached its end in frame 15; the sequence sees it in frame 16
+        Assert.Equal(UIPanelState.BeginShow, panel.State);
+        host.Step(1);
+        Assert.Equal(UIPanelState.EndShow, panel.State);
+        Assert.Equal(1f, group.alpha);
+        Assert.False(animator.enabled);
+        Assert.True(opened);
+        Assert.Equal(1f, panel.transform.localScale.x, 4);
+
+        panel.Hide();
+        Assert.Equal(UIPanelState.BeginHide, panel.State);
+        host.Step(1);
+        Assert.False(group.blocksRaycasts); // input is cut while it still shows
+        Assert.Equal(1f, group.alpha, 1);
+        Assert.Empty(UIManager.Instance!.ActivePanels);
+        host.Step(15);
+        Assert.Equal(UIPanelState.EndHide, panel.State);
+        Assert.Equal(0f, group.alpha);
+        Assert.Equal(["P.Opening", "P.Opened", "P.Closing", "P.Closed"], journal);
+    }
+
+    [Fact]
+    public void A_delayed_show_changes_nothing_until_its_delay_has_passed()
+    {
+        using var host = new HeadlessHost();
+        var panel = PanelFixture.Make("P");
+        panel.Show(0.5f);
+        host.Step(29);
+        Assert.False(panel.IsShow);
+        host.Step(1); // half a second
+        Assert.True(panel.IsShow);
+    }
+
+    [Fact]
+    public void A_hide_while_a_delayed_show_waits_is_ignored()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var panel = PanelFixture.Make("P", journal);
+        panel.Show(1f);
+        host.Step(30);
+        panel.Hide(0f);
+        Assert.Equal(UIPanelState.EndHide, panel.State);
+        host.Step(30);
+        Assert.Equal(UIPanelState.BeginShow, panel.State);
+        host.Step(30);
+        Assert.Equal(["P.Opening", "P.Opened"], journal);
+    }
+
+    [Fact]
+    public void A_second_delayed_show_replaces_the_first()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var panel = PanelFixture.Make("P", journal);
+        panel.Show(0.5f);
+        host.Step(18);
+        panel.Show(0.5f);
+        host.Step(29);
+        Assert.False(panel.IsShow);
+        host.Step(1);
+        Assert.True(panel.IsShow);
+        host.Step(60);
+        Assert.Equal(["P.Opening", "P.Opened"], journal);
+    }
+
+    [Fact]
+    public void The_hide_trigger_is_trimmed_and_the_show_trigger_is_used_as_written()
+    {
+        using var host = new HeadlessHost();
+        var controller = PanelAnimations.CreateController(showTrigger: "Open ", hideTrigger: "Close");
+        var panel = PanelFixture.Make("P", controller: controller);
+        panel.ShowAnimationName = "Open ";
+        panel.HideAnimationName = "Close ";
+
+        panel.Show();
+        host.Step(20);
+        Assert.Equal(UIPanelState.EndShow, panel.State);
+        panel.Hide();
+        host.Step(20);
+        Assert.Equal(UIPanelState.EndHide, panel.State);
+    }
+
+    [Fact]
+    public void Immediate_show_and_hide_jump_to_the_end_without_touching_input_or_the_open_list()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var panel = PanelFixture.Make("P", journal);
+        var group = panel.GetComponent<CanvasGroup>()!;
+
+        panel.ShowImmediate();
+        Assert.Equal(UIPanelState.EndShow, panel.State);
+        Assert.Equal(1f, group.alpha);
+        Assert.False(group.blocksRaycasts);
+        panel.ShowImmediate();
+        panel.HideImmediate();
+        Assert.Equal(0f, group.alpha);
+        Assert.Equal(["P.Opened", "P.Closed"], journal);
+
+        panel.Switch();
+        Assert.True(panel.IsShow);
+        host.Step(20);
+        panel.Switch();
+        Assert.False(panel.IsShow);
+    }
+
+    [Fact]
+    public void A_caller_can_wait_for_the_show_sequence_in_its_own_sequence()
+    {
+        using var host = new HeadlessHost();
+        var panel = PanelFixture.Make("P");
+        var owner = new GameObject("loader").AddComponent<Runner>();
+        var run = owner.StartCoroutine(panel.ShowSequence());
+        host.Step(15);
+        Assert.False(run.IsDone);
+        host.Step(1);
+        Assert.True(run.IsDone);
+        Assert.Equal(UIPanelState.EndShow, panel.State);
+    }
+
+    private sealed class Runner : Component;
+}
