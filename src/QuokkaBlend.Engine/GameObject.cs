@@ -81,6 +81,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object '{name}'");
         c.gameObject = this;
         components.Add(c);
+        Runtime.Current.BumpHierarchy();
     }
 
     public T? GetComponent<T>() where T : class

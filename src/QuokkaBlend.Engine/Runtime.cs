@@ -72,6 +72,14 @@ public sealed class Runtime
     /// <summary>The host's drawing step (step 9); null when nothing is drawn.</summary>
     public Action? Draw { get; set; }
 
+    /// <summary>
+    /// Bumped whenever objects are added, removed, reparented or reordered, or components are added or removed;
+    /// drawing and pointer caches rebuild when it moves.
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
+
+    internal void BumpHierarchy() => HierarchyVersion++;
+
     /// <summary>Number of components with a per-frame step (for diagnostics and benchmarks).</summary>
     public int UpdatingComponents => updates.Count;
 
@@ -419,6 +427,7 @@ public sealed class Runtime
         var parent = go.transform.parent;
         if (parent is not null) parent.children.Remove(go.transform);
         else Scenes.RemoveRoot(go);
+        BumpHierarchy();
         MarkDestroyedTree(go);
     }
 
@@ -469,6 +478,7 @@ public sealed class Runtime
         }
         c.IsDestroyed = true;
         c.gameObject.components.Remove(c);
+        BumpHierarchy();
     }
 
     // ---- focus and shutdown -----------------------------------------------------------------------

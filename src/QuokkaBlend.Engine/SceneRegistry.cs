@@ -108,6 +108,7 @@ internal sealed class SceneRegistry
         foreach (var go in scene.roots.ToArray()) runtime.DestroyNow(go);
         scene.roots.Clear();
         scene.isLoaded = false;
+        runtime.BumpHierarchy();
     }
 
     public void AddRoot(GameObject go)
@@ -115,9 +116,14 @@ internal sealed class SceneRegistry
         var scene = go.ownerScene ?? Active;
         SetSceneRecursive(go, scene);
         scene.roots.Add(go);
+        runtime.BumpHierarchy();
     }
 
-    public void RemoveRoot(GameObject go) => go.ownerScene?.roots.Remove(go);
+    public void RemoveRoot(GameObject go)
+    {
+        go.ownerScene?.roots.Remove(go);
+        runtime.BumpHierarchy();
+    }
 
     public void MoveToScene(GameObject go, Scene scene)
     {
@@ -137,6 +143,7 @@ internal sealed class SceneRegistry
         RemoveRoot(go);
         SetSceneRecursive(go, Persistent);
         Persistent.roots.Add(go);
+        runtime.BumpHierarchy();
     }
 
     private IEnumerable<Scene> AllScenes()

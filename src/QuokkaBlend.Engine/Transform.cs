@@ -190,6 +190,7 @@ public class Transform : Component
             localPositionValue = newParent is null ? pos : newParent.InverseTransformPoint(pos);
         }
         MarkDirty();
+        runtime.BumpHierarchy();
         OnParentChanged();
 
         bool isActive = gameObject.activeInHierarchy;
@@ -213,11 +214,13 @@ public class Transform : Component
             if (roots is null) return;
             roots.Remove(gameObject);
             roots.Insert(Math.Clamp(index, 0, roots.Count), gameObject);
+            Runtime.Current.BumpHierarchy();
             return;
         }
         var list = parentValue.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Runtime.Current.BumpHierarchy();
         OnSiblingOrderChanged();
     }
 

@@ -1,0 +1,43 @@
+using QuokkaBlend.Engine.Cameras;
+using QuokkaBlend.Engine.Rendering;
+
+namespace QuokkaBlend.Engine.Physics;
+
+/// <summary>Ray and point queries against the world's enabled colliders on active objects.</summary>
+public static class Physics2D
+{
+    /// <summary>
+    /// The nearest collider along the ray. At equal distance the one later in hierarchy order wins, as it is the
+    /// one drawn on top.
+    /// </summary>
+    public static bool Raycast(Ray ray, out ColliderHit hit)
+    {
+        var index = Runtime.Current.Service<PresentationIndex>();
+        index.EnsureCurrent();
+        var colliders = index.Colliders;
+        hit = default;
+        bool found = false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.IsDestroyed || !c.isActiveAndEnabled) continue;
+            var t = c.transform;
+            Float3 normal = t.rotation * Float3.back;
+            if (!ray.IntersectPlane(t.position, normal, out float distance)) continue;
+            Float3 point = ray.GetPoint(distance);
+            if (!c.ContainsLocalPoint((Float2)t.InverseTransformPoint(point))) continue;
+            if (found && distance > hit.distance + 1e-4f) continue;
+            hit = new ColliderHit(c, point, distance);
+            found = true;
+        }
+        return found;
+    }
+
+    /// <summary>The collider under a screen point, seen through <paramref name="camera"/>.</summary>
+    public static bool RaycastScreenPoint(Camera camera, Float2 screen, out ColliderHit hit) =>
+        Raycast(camera.ScreenPointToRay(screen), out hit);
+
+    /// <summary>The topmost collider whose box (in its own plane) holds the world point's x and y.</summary>
+    public static BoxCollider2D? OverlapPoint(Float2 point) =>
+        Raycast(new Ray(new Float3(point.x, point.y, -100000f), Float3.forward), out var hit) ? hit.collider : null;
+}
