@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Audio;
 using Raylib_cs;
 
 namespace QuokkaBlend.Desktop;
@@ -20,6 +21,7 @@ internal sealed class DesktopHost : IDisposable
     private int windowedWidth;
     private int windowedHeight;
     private readonly List<double> frameMs = new();
+    private RaylibAudioBackend? audio;
 
     public DesktopHost(CommandLine options, Stopwatch sinceStart)
     {
@@ -56,6 +58,8 @@ internal sealed class DesktopHost : IDisposable
         windowedHeight = h;
         Runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Runtime.Service<HapticsService>().Backend = new GamepadRumble();
+        audio = RaylibAudioBackend.TryOpen();
+        if (audio is not null) Runtime.Service<AudioService>().Backend = audio;
         Fonts = FontSet.Load();
         Log.Info($"font: {Fonts.Source}");
     }
@@ -197,6 +201,7 @@ internal sealed class DesktopHost : IDisposable
             }
             Runtime.Shutdown();
         }
+        audio?.Dispose();
         Fonts?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

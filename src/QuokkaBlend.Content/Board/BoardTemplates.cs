@@ -10,8 +10,8 @@ public static class BoardTemplates
     public static readonly Template Slot = new("Slot", BuildSlot);
     public static readonly Template Block = new("Block Item", BuildBlock);
     public static readonly Template SubBlockColor = new("Sub Block Color", BuildSubBlockColor);
-    public static readonly Template MergeEffect = new("Merge Effect", BuildEffect);
-    public static readonly Template ExplosionEffect = new("Sub Block Explosion Effect", BuildEffect);
+    public static readonly Template MergeEffect = new("Merge Effect", BoardEffects.BuildMergeEffect);
+    public static readonly Template ExplosionEffect = new("Sub Block Explosion Effect", BoardEffects.BuildExplosionEffect);
 
     public static void Register()
     {
@@ -20,6 +20,7 @@ public static class BoardTemplates
         Template.Register(SubBlockColor);
         Template.Register(MergeEffect);
         Template.Register(ExplosionEffect);
+        Template.Register(ComboLabel.Template);
     }
 
     private static void BuildSlot(GameObject go) => go.AddComponent<SlotItem>();
@@ -41,10 +42,6 @@ public static class BoardTemplates
             s.SymbolBody = symbol;
             s.ExplosionParticlePrefab = ExplosionEffect;
         });
-    }
-
-    private static void BuildEffect(GameObject go)
-    {
     }
 
     private static Transform Child(Transform parent, string name)

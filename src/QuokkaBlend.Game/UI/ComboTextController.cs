@@ -1,4 +1,5 @@
 using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Animation;
 using QuokkaBlend.Engine.Audio;
 using QuokkaBlend.Engine.UI;
 using QuokkaBlend.Game.Managers;
@@ -9,9 +10,14 @@ namespace QuokkaBlend.Game.UI;
 public class ComboTextController : Component
 {
     public const string Format = "x{0} Combo";
+    public const string PlayTrigger = "Play";
 
     public Text? ComboText;
     public AudioClip? ComboSound;
+
+    protected Animator? animator;
+
+    protected override void Awake() => animator = GetComponent<Animator>();
 
     public void Play(int combo)
     {
@@ -22,6 +28,7 @@ public class ComboTextController : Component
         }
         Haptics.Success();
         GameSound.PlayOneShot(ComboSound);
+        animator?.SetTrigger(PlayTrigger);
     }
 
     public void CheckCombo(int combo)

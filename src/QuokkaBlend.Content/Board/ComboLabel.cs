@@ -1,0 +1,58 @@
+using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Animation;
+using QuokkaBlend.Engine.UI;
+using QuokkaBlend.Game.UI;
+
+namespace QuokkaBlend.Content.Board;
+
+/// <summary>The combo label: hidden until its "Play" trigger pops it in, holds it and fades it out.</summary>
+public static class ComboLabel
+{
+    public const string HiddenState = "Hidden";
+    public const string PlayState = "Play";
+    public const float PlayLength = 1.4f;
+
+    public static readonly AnimatorController Controller = MakeController();
+
+    public static readonly Template Template = new("Combo Text", Build, rect: true);
+
+    private static AnimatorController MakeController()
+    {
+        var hidden = new AnimationClip(HiddenState, 0.1f)
+            .SetCurve("", AnimatedProperty.Alpha, AnimationCurve.Constant(0f, 0.1f, 0f));
+        var play = new AnimationClip(PlayState, PlayLength)
+            .SetScaleCurve("", new AnimationCurve(
+                new Keyframe(0f, 0.2f, 0f, 8f), new Keyframe(0.18f, 1.25f, 0f, 0f), new Keyframe(0.32f, 1f, 0f, 0f),
+                new Keyframe(1.1f, 1f, 0f, 0f), new Keyframe(PlayLength, 0.85f, 0f, 0f)))
+            .SetCurve("", AnimatedProperty.Alpha, new AnimationCurve(
+                new Keyframe(0f, 0f, 0f, 10f), new Keyframe(0.12f, 1f, 0f, 0f), new Keyframe(1.05f, 1f, 0f, 0f), new Keyframe(PlayLength, 0f, 0f, 0f)))
+            .SetCurve("", AnimatedProperty.LocalPositionY, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(PlayLength, 60f)));
+
+        var controller = new AnimatorController("Combo Text");
+        var hiddenState = controller.AddState(HiddenState, hidden);
+        var playState = controller.AddState(PlayState, play);
+        controller.AddTrigger(ComboTextController.PlayTrigger);
+        controller.AddAnyStateTransition(playState, ComboTextController.PlayTrigger);
+        controller.AddTransition(playState, hiddenState, exitTime: 1f);
+        return controller;
+    }
+
+    private static void Build(GameObject go)
+    {
+        go.AddComponent<CanvasGroup>(g =>
+        {
+            g.alpha = 0f;
+            g.blocksRaycasts = false;
+        });
+        var text = go.AddComponent<Text>(t =>
+        {
+            t.fontSize = 96;
+            t.bold = true;
+            t.color = Rgba.FromHex("#FFF4D6");
+            t.alignment = TextAnchor.MiddleCenter;
+            t.enabled = false;
+        });
+        go.AddComponent<Animator>(a => a.runtimeAnimatorController = Controller);
+        go.AddComponent<ComboTextController>(c => c.ComboText = text);
+    }
+}
