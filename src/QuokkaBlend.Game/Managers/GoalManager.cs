@@ -5,7 +5,7 @@ using QuokkaBlend.Game.LevelEditor;
 namespace QuokkaBlend.Game.Managers;
 
 /// <summary>The level's open goals; merges and explosions collect toward them.</summary>
-public class GoalManager : Component
+public partial class GoalManager : Component
 {
     public List<GoalInfo> Goals { get; } = new();
 

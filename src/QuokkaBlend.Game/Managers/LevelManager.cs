@@ -11,7 +11,7 @@ using QuokkaBlend.Game.Board;
 /// Runs one level: holds the board and its sibling managers, the busy counters, item spawning and the
 /// random draw of sub-blocks.
 /// </summary>
-public class LevelManager : Singleton<LevelManager>
+public partial class LevelManager : Singleton<LevelManager>
 {
     // A bounded draw: level data is expected to make it succeed long before this.
     private const int MaxDrawAttempts = 64;
