@@ -1,15 +1,22 @@
 using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Physics;
+using QuokkaBlend.Engine.Rendering;
 using QuokkaBlend.Engine.Tweening;
 
 namespace QuokkaBlend.Game.Items;
 
 /// <summary>The slot of one board cell: shows the hover mark, flashes when hit and wobbles away from explosions.</summary>
-public class SlotItem : BoardItem
+public class SlotItem : BoardItem, IColliderClickHandler
 {
     public const float PushDuration = 0.1f;
     public const float ReturnDuration = 0.5f;
     public const float FlashAlpha = 0.25f;
     public const float FlashDuration = 3f;
+
+    /// <summary>Shown while a dragged item would drop here (configuration).</summary>
+    public SpriteRenderer? HoverRenderer;
+    /// <summary>The hit flash (configuration).</summary>
+    public SpriteRenderer? EffectRenderer;
 
     protected Sequence? forceSequence;
     protected Tween? effectTween;
@@ -19,6 +26,21 @@ public class SlotItem : BoardItem
     public float EffectAlpha { get; private set; }
 
     public bool IsWobbling => forceSequence is not null && forceSequence.IsActive();
+
+    public bool IsHoverShown => HoverRenderer is { enabled: true };
+
+    protected override void Awake()
+    {
+        base.Awake();
+        ShowHover(false);
+    }
+
+    public void ShowHover(bool show)
+    {
+        if (HoverRenderer is not null) HoverRenderer.enabled = show;
+    }
+
+    public void OnColliderClick() => OnPointerReleased();
 
     protected override void OnDestroy()
     {
@@ -55,5 +77,13 @@ public class SlotItem : BoardItem
         effectTween = Tweens.Float(FlashAlpha, 0f, FlashDuration, setEffectAlpha);
     }
 
-    protected virtual void ApplyEffectAlpha(float alpha) => EffectAlpha = alpha;
+    protected virtual void ApplyEffectAlpha(float alpha)
+    {
+        EffectAlpha = alpha;
+        if (EffectRenderer is null) return;
+        // Only the alpha changes, so the flash keeps its colour.
+        Rgba c = EffectRenderer.color;
+        c.a = alpha;
+        EffectRenderer.color = c;
+    }
 }

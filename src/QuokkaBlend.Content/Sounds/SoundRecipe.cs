@@ -1,0 +1,21 @@
+using QuokkaBlend.Engine.Audio;
+
+namespace QuokkaBlend.Content.Sounds;
+
+/// <summary>How to make one clip: its name, sample rate and a routine that returns the raw samples.</summary>
+internal sealed record SoundRecipe(string Name, int Rate, Func<int, float[]> Synthesize)
+{
+    public const int FullRate = 44100;
+
+    /// <summary>Loops keep their ends as rendered (they are made seamless); one-shots get edge fades.</summary>
+    public bool Loop { get; init; }
+
+    public AudioClip Render()
+    {
+        float[] samples = Synthesize(Rate);
+        Synth.RemoveDc(samples, Loop, Rate);
+        if (!Loop) Synth.FadeEdges(samples, Rate);
+        Synth.Normalize(samples);
+        return new AudioClip(Name, samples, 1, Rate);
+    }
+}
