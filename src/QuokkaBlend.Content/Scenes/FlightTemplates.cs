@@ -81,6 +81,7 @@ public static class FlightTemplates
         ((RectTransform)go.transform).sizeDelta = new Float2(10f, 10f);
         var label = Ui.Rect("Count Text", go.transform, 260f, 90f, 0f, 70f);
         var text = Ui.Label(label, "", 64, Rgba.white);
+        label.gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
         label.gameObject.AddComponent<Animator>(a => a.runtimeAnimatorController = CountPop.Controller);
         go.AddComponent<CollectableItemSpawner>(s =>
         {
