@@ -33,8 +33,7 @@ internal sealed class DesktopHost : IDisposable
     public FontSet Fonts { get; private set; } = null!;
     public double FirstFrameSeconds { get; private set; } = -1;
 
-    /// <summary>Called inside drawing, after the background is cleared.</summary>
-    public Action? DrawWorld { get; set; }
+    private RaylibRenderer? renderer;
 
     public void Open()
     {
@@ -47,9 +46,12 @@ internal sealed class DesktopHost : IDisposable
             if (w < 200 || h < 200) (w, h) = (options.Width, options.Height);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(w, h, "Quokka Blend");
+        Mark("window");
+        // Sprites and sounds render on other cores while the audio device and fonts load.
+        QuokkaBlend.Content.GameArt.Prepare();
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
         Application.targetFrameRate = 60;
@@ -60,9 +62,19 @@ internal sealed class DesktopHost : IDisposable
         Runtime.Service<HapticsService>().Backend = new GamepadRumble();
         audio = RaylibAudioBackend.TryOpen();
         if (audio is not null) Runtime.Service<AudioService>().Backend = audio;
+        Mark("audio");
         Fonts = FontSet.Load();
         Log.Info($"font: {Fonts.Source}");
+        renderer = new RaylibRenderer(Fonts);
+        Mark("fonts");
     }
+
+    private readonly List<string> marks = new();
+
+    /// <summary>Notes how long start-up took to reach a point (printed with --timing).</summary>
+    public void Mark(string what) => marks.Add(FormattableString.Invariant($"{what} {sinceStart.Elapsed.TotalMilliseconds:0}"));
+
+    public IReadOnlyList<string> Marks => marks;
 
     public void Run()
     {
@@ -79,7 +91,11 @@ internal sealed class DesktopHost : IDisposable
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
             Runtime.Frame(dt);
             frames++;
-            if (FirstFrameSeconds < 0) FirstFrameSeconds = sinceStart.Elapsed.TotalSeconds;
+            if (FirstFrameSeconds < 0)
+            {
+                FirstFrameSeconds = sinceStart.Elapsed.TotalSeconds;
+                Mark("first frame");
+            }
             frameMs.Add(drawMs);
             if (last) break;
         }
@@ -93,7 +109,7 @@ internal sealed class DesktopHost : IDisposable
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(250, 236, 214, 255));
-        DrawWorld?.Invoke();
+        renderer!.Draw(Runtime);
         drawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         if (pendingScreenshot is not null)
         {
@@ -202,6 +218,7 @@ internal sealed class DesktopHost : IDisposable
             Runtime.Shutdown();
         }
         audio?.Dispose();
+        renderer?.Dispose();
         Fonts?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

@@ -21,13 +21,22 @@ if (options.Help)
 
 using var host = new DesktopHost(options, sinceStart);
 host.Open();
-var demo = new DemoScene(host);
-demo.Install();
+try
+{
+    StartScene.Open(options.Scene);
+    host.Mark("scene queued");
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"QuokkaBlend: {e.Message}");
+    return 2;
+}
 host.Run();
 if (options.Timing)
 {
     var (median, p95) = host.DrawTimes();
     double startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - sinceStart.Elapsed.TotalMilliseconds;
+    Console.WriteLine("start-up (ms since Main): " + string.Join(", ", host.Marks));
     Console.WriteLine(FormattableString.Invariant(
         $"timing: runtime start {startMs:0} ms before Main, first frame {host.FirstFrameSeconds * 1000 + startMs:0} ms after process start, draw median {median:0.00} ms, p95 {p95:0.00} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB"));
 }
