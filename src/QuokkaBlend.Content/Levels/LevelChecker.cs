@@ -9,6 +9,9 @@ public static partial class LevelChecker
     [GeneratedRegex(@"^Level ([1-9][0-9]*)\.json$", RegexOptions.CultureInvariant)]
     private static partial Regex LevelFileName();
 
+    /// <summary>The levels packaged beside the game.</summary>
+    public static IReadOnlyList<string> CheckAll() => CheckAll(LevelContent.PackagedFolder);
+
     public static IReadOnlyList<string> CheckAll(string levelsFolder)
     {
         var problems = new List<string>();
