@@ -12,12 +12,12 @@ public static class BoardColors
 
     public static readonly IReadOnlyList<KindLooks> Looks =
     [
-        new("Red", "#E8413B", "Symbol Heart", "Merge Pop Low"),
-        new("Blue", "#2F7DE1", "Symbol Drop", "Merge Pop Mid"),
-        new("Green", "#3DB84A", "Symbol Leaf", "Merge Pop High"),
-        new("Yellow", "#F4C21B", "Symbol Star", "Merge Pop Low"),
-        new("Purple", "#9150D8", "Symbol Moon", "Merge Pop Mid"),
-        new("Orange", "#F5862A", "Symbol Flower", "Merge Pop High"),
+        new("Red", "#E8413B", "symbol-heart", "merge-chime"),
+        new("Blue", "#2F7DE1", "symbol-circle", "merge-chime"),
+        new("Green", "#3DB84A", "symbol-triangle", "merge-chime"),
+        new("Yellow", "#F4C21B", "symbol-star", "merge-chime"),
+        new("Purple", "#9150D8", "symbol-diamond", "merge-chime"),
+        new("Orange", "#F5862A", "symbol-square", "merge-chime"),
     ];
 
     public static readonly IReadOnlyList<SubBlockColorData> All = MakeAll();

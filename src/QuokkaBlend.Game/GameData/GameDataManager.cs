@@ -1,0 +1,93 @@
+using System.Globalization;
+using QuokkaBlend.Engine;
+using QuokkaBlend.Game.CollectableItems;
+using QuokkaBlend.Game.LevelSystem;
+using VelmoGames.SaveSystem;
+
+namespace QuokkaBlend.Game.GameData;
+
+/// <summary>
+/// Owns the saved record, the catalogue of collectable items, the tuning record and the loading of levels by
+/// number. Runs its creation step before every other component, so the record is there before anyone asks.
+/// </summary>
+[ExecutionOrder(-1000)]
+public class GameDataManager : SavableData<GameSaveData>
+{
+    /// <summary>The preference key the game's record is stored under.</summary>
+    public const string DefaultDataName = "QuokkaBlendSave";
+
+    /// <summary>Formatted with the 1-based level number in plain decimal.</summary>
+    public const string LevelResourcePath = "Levels/Level {0}";
+
+    public static GameDataManager? Instance { get; private set; }
+
+    /// <summary>The tuning record (configuration); the authored one when not set.</summary>
+    public GameSettings GameSettings = GameSettings.Current;
+
+    /// <summary>Every collectable item: coins, stars, lives, goal pieces, skills (configuration).</summary>
+    public List<CollectableItemData> CollectableItems = new();
+
+    /// <summary>Turns level files into level data (configuration); the one content registered when not set.</summary>
+    public ILevelDataReader? LevelDataReader;
+
+    public GameDataManager() => dataName = DefaultDataName;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        base.Awake();
+    }
+
+    public override void Load()
+    {
+        base.Load();
+        // Also binds the new-player record when the stored one could not be read.
+        if (savedData is null) return;
+        foreach (var entry in savedData.Bag.Items)
+            if (entry is not null) entry.ItemData = GetCollectableItemData(entry.ItemName);
+    }
+
+    /// <summary>The bag entry of an item, made on first use with the item's start count.</summary>
+    public CollectableItemSaveData GetCollectableItemSaveData(string itemName)
+    {
+        var bag = (savedData ??= new GameSaveData()).Bag.Items;
+        foreach (var entry in bag)
+            if (entry is not null && entry.ItemName == itemName) return entry;
+        var data = GetCollectableItemData(itemName);
+        var created = new CollectableItemSaveData { ItemName = itemName, ItemData = data };
+        created.ItemCount = data?.StartCount ?? 0;
+        bag.Add(created);
+        return created;
+    }
+
+    /// <summary>The first catalogue item of that exact name, or null.</summary>
+    public CollectableItemData? GetCollectableItemData(string itemName)
+    {
+        foreach (var item in CollectableItems)
+            if (item is not null && item.name == itemName) return item;
+        return null;
+    }
+
+    /// <summary>
+    /// The level of that number, or null when there is none (every level is done) or its file is bad (the log
+    /// says why). The result is shared: copy it before changing it.
+    /// </summary>
+    public LevelData? LoadLevelData(int level)
+    {
+        string path = string.Format(CultureInfo.InvariantCulture, LevelResourcePath, level);
+        if (Resources.Load<LevelData>(path) is { } registered) return registered;
+        var text = Resources.Load<TextAsset>(path);
+        if (text is null) return null;
+        var reader = LevelDataReader ?? Resources.Load<ILevelDataReader>(ILevelDataReader.ResourcePath);
+        if (reader is null)
+        {
+            Log.Error($"level file '{path}' found, but no level reader is registered to read it");
+            return null;
+        }
+        var data = reader.Read(text.name, text.text, out string? error);
+        if (data is null) Log.Error(error ?? $"level file '{text.name}' could not be read");
+        return data;
+    }
+
+    public LevelData? LoadCurrentLevelData() => LoadLevelData(savedData?.CurrentLevel ?? 1);
+}
