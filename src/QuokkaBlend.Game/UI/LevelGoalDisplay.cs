@@ -1,6 +1,7 @@
 using System.Collections;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.Tweening;
+using QuokkaBlend.Engine.UI;
 using QuokkaBlend.Game.GameData;
 using VelmoGames.LanguageSystem;
 
