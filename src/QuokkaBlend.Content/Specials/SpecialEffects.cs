@@ -23,22 +23,10 @@ public static class SpecialEffects
         var t = SpecialLooks.Child(parent, name);
         return t.gameObject.AddComponent<ParticleSystem>(p =>
         {
-            p.sprite = SpecialLooks.Sprite(SpriteNames.Dot);
+            Common(p, (0.2f, 1.2f), (size * 0.6f, size), (0.2f, 0.45f), color, radius: 0.1f);
             p.main.loop = true;
-            p.main.playOnAwake = false;
             p.main.duration = 1f;
-            p.main.startSpeed = new MinMaxFloat(0.2f, 1.2f);
-            p.main.startSize = new MinMaxFloat(size * 0.6f, size);
-            p.main.startLifetime = new MinMaxFloat(0.2f, 0.45f);
-            p.main.startColor = color;
-            p.main.simulationSpace = ParticleSimulationSpace.World;
             p.emission.rateOverTime = rate;
-            p.shape.shapeType = ParticleShapeType.Circle;
-            p.shape.radius = 0.1f;
-            p.sizeOverLifetime.enabled = true;
-            p.sizeOverLifetime.size = AnimationCurve.Linear(0f, 1f, 1f, 0f);
-            p.colorOverLifetime.enabled = true;
-            p.colorOverLifetime.a = AnimationCurve.Linear(0f, 1f, 1f, 0f);
         });
     }
 
@@ -46,23 +34,29 @@ public static class SpecialEffects
     {
         go.AddComponent<ParticleSystem>(p =>
         {
-            p.sprite = SpecialLooks.Sprite(SpriteNames.Dot);
+            Common(p, speed, size, lifetime, color, radius: 0.5f);
             p.main.duration = 0.2f;
             p.main.loop = false;
-            p.main.playOnAwake = false;
-            p.main.startSpeed = new MinMaxFloat(speed.Item1, speed.Item2);
-            p.main.startSize = new MinMaxFloat(size.Item1, size.Item2);
-            p.main.startLifetime = new MinMaxFloat(lifetime.Item1, lifetime.Item2);
-            p.main.startColor = color;
-            p.main.simulationSpace = ParticleSimulationSpace.World;
             p.emission.rateOverTime = 0f;
             p.emission.AddBurst(0f, count);
-            p.shape.shapeType = ParticleShapeType.Circle;
-            p.shape.radius = 0.5f;
-            p.sizeOverLifetime.enabled = true;
-            p.sizeOverLifetime.size = AnimationCurve.Linear(0f, 1f, 1f, 0.1f);
-            p.colorOverLifetime.enabled = true;
-            p.colorOverLifetime.a = AnimationCurve.Linear(0f, 1f, 1f, 0f);
         });
+    }
+
+    /// <summary>World-space dots that shrink and fade as they fly, started by code only.</summary>
+    private static void Common(ParticleSystem p, (float, float) speed, (float, float) size, (float, float) lifetime, Rgba color, float radius)
+    {
+        p.sprite = SpecialLooks.Sprite(SpriteNames.Dot);
+        p.main.playOnAwake = false;
+        p.main.startSpeed = new MinMaxFloat(speed.Item1, speed.Item2);
+        p.main.startSize = new MinMaxFloat(size.Item1, size.Item2);
+        p.main.startLifetime = new MinMaxFloat(lifetime.Item1, lifetime.Item2);
+        p.main.startColor = color;
+        p.main.simulationSpace = ParticleSimulationSpace.World;
+        p.shape.shapeType = ParticleShapeType.Circle;
+        p.shape.radius = radius;
+        p.sizeOverLifetime.enabled = true;
+        p.sizeOverLifetime.size = AnimationCurve.Linear(0f, 1f, 1f, 0.1f);
+        p.colorOverLifetime.enabled = true;
+        p.colorOverLifetime.a = AnimationCurve.Linear(0f, 1f, 1f, 0f);
     }
 }

@@ -36,8 +36,12 @@ public static class SpecialTemplates
 
     // ---- sub-blocks ----------------------------------------------------------------------------------------
 
-    /// <summary>Body and mesh as the colour sub-blocks have them, and the special's own body on top.</summary>
-    private static (Transform body, Transform mesh, Transform objectBody) Frame(GameObject go, string tileColor)
+    /// <summary>
+    /// A special sub-block: body and mesh as the colour sub-blocks have them, the special's own body on top
+    /// (where <paramref name="build"/> puts what the kind carries), and its burst.
+    /// </summary>
+    private static void Special<T>(GameObject go, string tileColor, string burstColor, Action<T, Transform> build)
+        where T : SubBlockReleasableObject, new()
     {
         var body = SpecialLooks.Child(go.transform, "Body");
         var mesh = SpecialLooks.Child(body, "Mesh Body");
@@ -45,28 +49,25 @@ public static class SpecialTemplates
         tile.color = Rgba.FromHex(tileColor);
         var objectBody = SpecialLooks.Child(body, "Object Body");
         objectBody.localPosition = new Float3(0f, 0f, -0.1f);
-        return (body, mesh, objectBody);
-    }
-
-    private static void BuildRocketSubBlock(GameObject go)
-    {
-        var (body, mesh, objectBody) = Frame(go, "#FFF3DC");
-        var rocketsBody = SpecialLooks.Child(objectBody, "Rockets Body");
-        var right = BuildRocket(rocketsBody, "Rocket Right", 1f);
-        var left = BuildRocket(rocketsBody, "Rocket Left", -1f);
-        go.AddComponent<SubBlockRocket>(s =>
+        go.AddComponent<T>(s =>
         {
             s.Body = body;
             s.MeshBody = mesh;
             s.objectBody = objectBody;
-            s.rocketsBody = rocketsBody;
-            s.rocketRight = right;
-            s.rocketLeft = left;
-            s.flySound = SpecialLooks.Clip(SoundNames.Whoosh);
             s.explosionParticlePrefab = SpecialEffects.SubBlockBurst;
-            s.explosionParticleColor = Rgba.FromHex("#FF6B3D");
+            s.explosionParticleColor = Rgba.FromHex(burstColor);
+            build(s, objectBody);
         });
     }
+
+    private static void BuildRocketSubBlock(GameObject go) => Special<SubBlockRocket>(go, "#FFF3DC", "#FF6B3D", (s, objectBody) =>
+    {
+        var rocketsBody = SpecialLooks.Child(objectBody, "Rockets Body");
+        s.rocketsBody = rocketsBody;
+        s.rocketRight = BuildRocket(rocketsBody, "Rocket Right", 1f);
+        s.rocketLeft = BuildRocket(rocketsBody, "Rocket Left", -1f);
+        s.flySound = SpecialLooks.Clip(SoundNames.Whoosh);
+    });
 
     /// <summary>A rocket pointing along +x (side 1) or -x (side -1), with its flame and trail behind it.</summary>
     private static Rocket BuildRocket(Transform parent, string name, float side)
@@ -81,21 +82,8 @@ public static class SpecialTemplates
         return t.gameObject.AddComponent<Rocket>(r => r.particle = trail);
     }
 
-    private static void BuildBombSubBlock(GameObject go)
-    {
-        var (body, mesh, objectBody) = Frame(go, "#E9E4F5");
-        var bombObject = SpecialLooks.Child(objectBody, "Bomb");
-        var bomb = BuildBomb(bombObject.gameObject);
-        go.AddComponent<SubBlockBomb>(s =>
-        {
-            s.Body = body;
-            s.MeshBody = mesh;
-            s.objectBody = objectBody;
-            s.bomb = bomb;
-            s.explosionParticlePrefab = SpecialEffects.SubBlockBurst;
-            s.explosionParticleColor = Rgba.FromHex("#5B5F73");
-        });
-    }
+    private static void BuildBombSubBlock(GameObject go) => Special<SubBlockBomb>(go, "#E9E4F5", "#5B5F73",
+        (s, objectBody) => s.bomb = BuildBomb(SpecialLooks.Child(objectBody, "Bomb").gameObject));
 
     private static Bomb BuildBomb(GameObject go)
     {
@@ -114,21 +102,8 @@ public static class SpecialTemplates
         });
     }
 
-    private static void BuildFlyingBombSubBlock(GameObject go)
-    {
-        var (body, mesh, objectBody) = Frame(go, "#DDF3E4");
-        var bombObject = SpecialLooks.Child(objectBody, "Flying Bomb");
-        var flyingBomb = BuildFlyingBomb(bombObject.gameObject);
-        go.AddComponent<SubBlockFlyingBomb>(s =>
-        {
-            s.Body = body;
-            s.MeshBody = mesh;
-            s.objectBody = objectBody;
-            s.flyingBomb = flyingBomb;
-            s.explosionParticlePrefab = SpecialEffects.SubBlockBurst;
-            s.explosionParticleColor = Rgba.FromHex("#4CAF50");
-        });
-    }
+    private static void BuildFlyingBombSubBlock(GameObject go) => Special<SubBlockFlyingBomb>(go, "#DDF3E4", "#4CAF50",
+        (s, objectBody) => s.flyingBomb = BuildFlyingBomb(SpecialLooks.Child(objectBody, "Flying Bomb").gameObject));
 
     private static FlyingBomb BuildFlyingBomb(GameObject go)
     {
@@ -146,20 +121,8 @@ public static class SpecialTemplates
         });
     }
 
-    private static void BuildGemSubBlock(GameObject go)
-    {
-        var (body, mesh, objectBody) = Frame(go, "#E3F7FB");
-        var gem = SpecialLooks.Picture(objectBody, "Gem", SpriteNames.SymbolDiamond, Float3.zero, 1.6f, 1);
-        gem.color = GemColor;
-        go.AddComponent<SubBlockReleasableCollectableObject>(s =>
-        {
-            s.Body = body;
-            s.MeshBody = mesh;
-            s.objectBody = objectBody;
-            s.explosionParticlePrefab = SpecialEffects.SubBlockBurst;
-            s.explosionParticleColor = GemColor;
-        });
-    }
+    private static void BuildGemSubBlock(GameObject go) => Special<SubBlockReleasableCollectableObject>(go, "#E3F7FB", "#35C6E8",
+        (_, objectBody) => SpecialLooks.Picture(objectBody, "Gem", SpriteNames.SymbolDiamond, Float3.zero, 1.6f, 1).color = GemColor);
 
     // ---- board items ---------------------------------------------------------------------------------------
 
