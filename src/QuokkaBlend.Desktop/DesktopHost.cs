@@ -33,8 +33,7 @@ internal sealed class DesktopHost : IDisposable
     public FontSet Fonts { get; private set; } = null!;
     public double FirstFrameSeconds { get; private set; } = -1;
 
-    /// <summary>Called inside drawing, after the background is cleared.</summary>
-    public Action? DrawWorld { get; set; }
+    private RaylibRenderer? renderer;
 
     public void Open()
     {
@@ -47,7 +46,7 @@ internal sealed class DesktopHost : IDisposable
             if (w < 200 || h < 200) (w, h) = (options.Width, options.Height);
         }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(w, h, "Quokka Blend");
         Raylib.SetWindowMinSize(270, 480);
@@ -62,6 +61,7 @@ internal sealed class DesktopHost : IDisposable
         if (audio is not null) Runtime.Service<AudioService>().Backend = audio;
         Fonts = FontSet.Load();
         Log.Info($"font: {Fonts.Source}");
+        renderer = new RaylibRenderer(Fonts);
     }
 
     public void Run()
@@ -93,7 +93,7 @@ internal sealed class DesktopHost : IDisposable
         long t0 = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(250, 236, 214, 255));
-        DrawWorld?.Invoke();
+        renderer!.Draw(Runtime);
         drawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         if (pendingScreenshot is not null)
         {
@@ -202,6 +202,7 @@ internal sealed class DesktopHost : IDisposable
             Runtime.Shutdown();
         }
         audio?.Dispose();
+        renderer?.Dispose();
         Fonts?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }

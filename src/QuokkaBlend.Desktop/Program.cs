@@ -21,8 +21,15 @@ if (options.Help)
 
 using var host = new DesktopHost(options, sinceStart);
 host.Open();
-var demo = new DemoScene(host);
-demo.Install();
+try
+{
+    StartScene.Open(options.Scene);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine($"QuokkaBlend: {e.Message}");
+    return 2;
+}
 host.Run();
 if (options.Timing)
 {

@@ -49,7 +49,7 @@ internal static class BoardRecipes
         c.Fill(frame.Subtract(frame.Offset(-14)), Rgba.white.WithAlpha(0.5f), softness: 9f);
         c.Stroke(frame, 7f, Rgba.white);
         Shape corner = Shape.RoundRect(2, 2, 124, 124, 26);
-        c.Fill(corner.Subtract(Shape.Rect(34, -10, 60, 148)).Subtract(Shape.Rect(-10, 34, 148, 60)).Ring(1.5f), Rgba.white.WithAlpha(0.9f));
+        c.Fill(corner.Subtract(Shape.Rect(30, -10, 68, 148)).Subtract(Shape.Rect(-10, 30, 148, 68)).Ring(1.5f), Rgba.white.WithAlpha(0.9f));
     }
 
     /// <summary>A soft-edged white square the game fades out after a hit.</summary>

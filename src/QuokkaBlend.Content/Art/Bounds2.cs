@@ -5,8 +5,6 @@ public readonly record struct Bounds2(float MinX, float MinY, float MaxX, float 
 {
     public static Bounds2 Empty => new(float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
 
-    public bool IsEmpty => MaxX < MinX || MaxY < MinY;
-
     public Bounds2 Grow(float by) => new(MinX - by, MinY - by, MaxX + by, MaxY + by);
 
     public Bounds2 Union(Bounds2 o) => new(MathF.Min(MinX, o.MinX), MathF.Min(MinY, o.MinY), MathF.Max(MaxX, o.MaxX), MathF.Max(MaxY, o.MaxY));

@@ -42,7 +42,7 @@ internal static class ContactSheet
         PngWriter.Write(pngPath, canvas.Width, canvas.Height, canvas.ToRgba());
     }
 
-    private const int PreviewHeight = 300;
+    private const int PreviewHeight = 380;
 
     /// <summary>How the game will use the tintable pieces: tinted cells and tiles with symbols, stretched panels.</summary>
     private static void DrawPreviews(Canvas2D canvas, SpriteLibrary lib)
@@ -62,6 +62,12 @@ internal static class ContactSheet
         NineSlice(canvas, tile, Gap, row2, 256, 128, Palette.Teal);
         NineSlice(canvas, tile, Gap + 264, row2, 128, 128, Palette.Pink);
         NineSlice(canvas, tile, Gap + 400, row2, 64, 128, Palette.Lime);
+        Sprite confetti = lib.Get(SpriteNames.Confetti), dot = lib.Get(SpriteNames.Dot);
+        for (int i = 0; i < Palette.KindPreview.Length; i++)
+        {
+            canvas.Draw(confetti, Gap + 480 + i * 40, row2 + 106, Palette.KindPreview[i]);
+            canvas.Draw(dot, Gap + 466 + i * 44, row2 + 122, Palette.KindPreview[i]);
+        }
         int px = Gap + 800;
         NineSlice(canvas, lib, SpriteNames.Panel, px, top, 420, 250);
         NineSlice(canvas, lib, SpriteNames.ButtonGreen, px + 440, top, 300, 110);

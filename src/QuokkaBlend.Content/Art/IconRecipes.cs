@@ -29,8 +29,8 @@ internal static class IconRecipes
         c.Fill(face, Paint.Vertical(24, 100, Palette.GoldDeep, Palette.Lighter(Palette.Gold, 0.15f)));
         c.Fill(face.Offset(-3), Paint.Vertical(27, 97, Palette.Gold, Palette.Lighter(Palette.Gold, 0.35f)));
         Shape star = Shape.Star(64, 64, 24, 11).Offset(2.5f);
-        c.Fill(star.Move(0, 2.5f), Palette.GoldDeep);
-        c.Fill(star, Paint.Vertical(38, 88, Palette.GoldLight, Palette.Gold));
+        c.Fill(star.Offset(2f).Move(0, 1.5f), Palette.Darker(Palette.GoldDeep, 0.2f), softness: 0.5f);
+        c.Fill(star, Paint.Vertical(38, 88, Palette.Lighter(Palette.GoldLight, 0.4f), Palette.Gold));
         Look.Gloss(c, coin, 0.45f, 6f, 0.4f);
         Look.Glint(c, 38, 34, 6f);
         Look.DropShadow(c);

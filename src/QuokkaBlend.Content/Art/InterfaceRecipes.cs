@@ -50,7 +50,7 @@ internal static class InterfaceRecipes
     /// <summary>A sunken dark groove for the bar to fill.</summary>
     private static void DrawProgressBack(Canvas2D c)
     {
-        Shape groove = Shape.RoundRect(4, 4, 88, 36, 18);
+        Shape groove = Shape.RoundRect(4, 4, 88, 36, 15);
         c.Fill(groove.Offset(2), Rgba.white.WithAlpha(0.7f));
         c.Fill(groove, Palette.Ink.WithAlpha(0.6f));
         c.Fill(groove.Subtract(groove.Move(0, 5)), Palette.Ink.WithAlpha(0.6f), BlendMode.Atop, softness: 2f);
@@ -58,9 +58,10 @@ internal static class InterfaceRecipes
 
     private static void DrawProgressFill(Canvas2D c)
     {
-        Shape bar = Shape.RoundRect(7, 7, 82, 30, 15);
+        Shape bar = Shape.RoundRect(7, 7, 82, 30, 12);
         Look.Body(c, bar, Palette.Lime, 0.25f, 0.2f);
-        Look.RimShade(c, bar, 5f, Palette.Darker(Palette.Green, 0.2f));
+        // A straight band rather than a rim crescent: a crescent would climb the ends into the stretched middle.
+        c.Fill(bar & Shape.Rect(0, 31, 96, 13), Palette.Darker(Palette.Green, 0.2f), BlendMode.Atop, softness: 1.5f);
         c.Fill(Shape.RoundRect(16, 11, 64, 8, 4), Rgba.white.WithAlpha(0.55f), BlendMode.Atop, softness: 1f);
     }
 

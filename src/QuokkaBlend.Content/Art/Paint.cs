@@ -58,8 +58,6 @@ public readonly struct Paint
         }
     }
 
-    public bool IsSolid => kind == Kind.Solid;
-
     internal static Vector4 Premultiply(Rgba c)
     {
         float a = Math.Clamp(c.a, 0f, 1f);

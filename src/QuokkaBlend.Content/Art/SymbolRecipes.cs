@@ -14,8 +14,8 @@ internal static class SymbolRecipes
 
     public static IReadOnlyList<SpriteRecipe> All { get; } =
     [
-        Symbol(SpriteNames.SymbolCircle, Shape.Circle(C, C, 30)),
-        Symbol(SpriteNames.SymbolSquare, Shape.RoundRect(C - 27, C - 27, 54, 54, 11) - Shape.Circle(C + 27, C - 27, 15)),
+        Symbol(SpriteNames.SymbolCircle, Shape.Circle(C, C, 29)),
+        Symbol(SpriteNames.SymbolSquare, Shape.RoundRect(C - 29, C - 29, 58, 58, 7) - Shape.Circle(C + 29, C - 29, 17).Offset(0.5f)),
         Symbol(SpriteNames.SymbolTriangle, Shape.RegularPolygon(C, C + 6, 30, 3).Offset(5)),
         Symbol(SpriteNames.SymbolDiamond, Shape.Polygon(C, C - 34, C + 26, C, C, C + 34, C - 26, C).Offset(3)),
         Symbol(SpriteNames.SymbolStar, Shape.Star(C, C + 2, 33, 15).Offset(3)),

@@ -147,6 +147,19 @@ public readonly struct CameraView
     /// <summary>The screen corners of a rectangle in <paramref name="transform"/>'s local plane (z = 0).</summary>
     public void ProjectRect(Transform transform, Rect local, out Float2 bottomLeft, out Float2 bottomRight, out Float2 topRight, out Float2 topLeft)
     {
+        Quaternion r = transform.rotation;
+        if (r.x == 0f && r.y == 0f && r.z == 0f)
+        {
+            // Unturned: corners are the position plus the scaled rectangle, no rotation needed.
+            Float3 p = transform.position, s = transform.lossyScale;
+            float x0 = p.x + local.xMin * s.x, x1 = p.x + local.xMax * s.x;
+            float y0 = p.y + local.yMin * s.y, y1 = p.y + local.yMax * s.y;
+            bottomLeft = (Float2)WorldToScreen(new Float3(x0, y0, p.z));
+            bottomRight = (Float2)WorldToScreen(new Float3(x1, y0, p.z));
+            topRight = (Float2)WorldToScreen(new Float3(x1, y1, p.z));
+            topLeft = (Float2)WorldToScreen(new Float3(x0, y1, p.z));
+            return;
+        }
         bottomLeft = (Float2)WorldToScreen(transform.TransformPoint(new Float3(local.xMin, local.yMin, 0f)));
         bottomRight = (Float2)WorldToScreen(transform.TransformPoint(new Float3(local.xMax, local.yMin, 0f)));
         topRight = (Float2)WorldToScreen(transform.TransformPoint(new Float3(local.xMax, local.yMax, 0f)));

@@ -30,7 +30,7 @@ internal sealed class UIRaycaster
 
     private static void RaycastCanvas(CanvasEntry entry, Float2 screen, List<RaycastResult> results)
     {
-        if (entry.Count == 0) return;
+        if (entry.Count == 0 || !entry.TakesPointer) return;
         var canvas = entry.Canvas;
         CameraView view = canvas.View();
         entry.ComputeStates(view);

@@ -80,6 +80,23 @@ internal sealed class CanvasEntry
 
     public int SortingOrder => Canvas.sortingOrder;
 
+    /// <summary>False when the canvas has a ray caster that is switched off.</summary>
+    public bool TakesPointer
+    {
+        get
+        {
+            var comps = Canvas.gameObject.components;
+            bool any = false;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is not GraphicRaycaster r || r.IsDestroyed) continue;
+                if (r.enabled) return true;
+                any = true;
+            }
+            return !any;
+        }
+    }
+
     /// <summary>Works out visibility, alpha, input flags and clips of every node, parents before children.</summary>
     public void ComputeStates(CameraView view)
     {

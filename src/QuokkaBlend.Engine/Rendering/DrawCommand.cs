@@ -75,6 +75,11 @@ public struct DrawCommand
     public float OutlineWidth;
     public Rgba OutlineColor;
 
+    /// <summary>
+    /// Text: break it with <see cref="TextLayout.BreakLines"/> at <see cref="FontSize"/> (pixels), at
+    /// <see cref="Size"/>.x when <see cref="Wrap"/>; lines sit LineHeight × <see cref="LineSpacing"/> apart and the
+    /// block is placed in the quad by <see cref="Alignment"/>.
+    /// </summary>
     public string? Text;
     public float FontSize;
     public TextAnchor Alignment;
@@ -100,7 +105,7 @@ public struct DrawCommand
         // A mirrored quad (negative scale) keeps its size positive and says so through the flips.
         float cross = across.x * up.y - across.y * up.x;
         Size = new Float2(w, h);
-        Rotation = w > 1e-6f ? MathF.Atan2(across.y, across.x) * Mathf.Rad2Deg : 0f;
+        Rotation = across.y == 0f && across.x >= 0f ? 0f : MathF.Atan2(across.y, across.x) * Mathf.Rad2Deg;
         if (cross < 0f) FlipY = !FlipY;
     }
 

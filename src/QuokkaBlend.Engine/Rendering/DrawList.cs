@@ -29,12 +29,18 @@ public sealed class DrawList
     /// <summary>Open clip pushes; the builder closes its own, so this is 0 after a build.</summary>
     public int ClipDepth => clipDepth;
 
+    /// <summary>Empties the list; slots are overwritten as commands are added again.</summary>
     public void Clear()
     {
-        // Drop references so last frame's sprites and strings are not kept alive by the list.
-        Array.Clear(commands, 0, count);
         count = 0;
         clipDepth = 0;
+    }
+
+    /// <summary>Also forgets the sprites and strings last frames referred to (for a list that goes idle).</summary>
+    public void Release()
+    {
+        Array.Clear(commands);
+        Clear();
     }
 
     /// <summary>A fresh command of <paramref name="kind"/> at the end of the list, to be filled in.</summary>
@@ -66,7 +72,7 @@ public sealed class DrawList
     }
 
     /// <summary>A quad over a rectangle in <paramref name="transform"/>'s local plane, seen through <paramref name="view"/>.</summary>
-    public ref DrawCommand AddRect(DrawCommandKind kind, Transform transform, Rect local, Cameras.CameraView view, Rgba color, object? source = null)
+    public ref DrawCommand AddRect(DrawCommandKind kind, Transform transform, Rect local, in Cameras.CameraView view, Rgba color, object? source = null)
     {
         view.ProjectRect(transform, local, out var bl, out var br, out var tr, out var tl);
         return ref AddQuad(kind, bl, br, tr, tl, color, source);

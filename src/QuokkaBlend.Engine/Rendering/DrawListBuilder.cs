@@ -102,7 +102,16 @@ public static class DrawListBuilder
             if (node.Selectable is { IsDestroyed: false, enabled: true } selectable) selectable.SetGroupsAllow(s.Interactable);
             var mask = node.Mask is { IsDestroyed: false, enabled: true } m ? m : null;
             if (node.Graphic is { IsDestroyed: false, enabled: true } g && node.Rect is not null && mask is not Mask { showMaskGraphic: false })
-                g.EmitDrawCommands(list, new UIDrawContext(canvas, view, s.Alpha));
+            {
+                try
+                {
+                    g.EmitDrawCommands(list, new UIDrawContext(canvas, view, s.Alpha));
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, $"drawing {g}");
+                }
+            }
             for (int d = 0; d < node.DrawableCount; d++)
             {
                 var c = entry.Drawables[node.DrawableStart + d];

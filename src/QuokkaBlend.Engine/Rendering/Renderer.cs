@@ -3,7 +3,7 @@ using QuokkaBlend.Engine.Cameras;
 namespace QuokkaBlend.Engine.Rendering;
 
 /// <summary>Base of the components that draw in the world: a tint and a sorting order.</summary>
-public abstract class Renderer : Component, IWorldDrawable
+public abstract class Renderer : Component, IWorldDrawable, Tweening.IColorTarget, Animation.IAnimatableColor
 {
     public virtual Rgba color { get; set; } = Rgba.white;
 

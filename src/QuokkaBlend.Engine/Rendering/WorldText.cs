@@ -11,6 +11,7 @@ public class WorldText : Renderer
     private float measuredSize;
     private float measuredWidth;
     private bool measuredBold;
+    private float measuredSpacing;
     private Float2 measured;
 
     public string text
@@ -45,12 +46,13 @@ public class WorldText : Renderer
 
     private Float2 Measured()
     {
-        if (!ReferenceEquals(measuredText, value) || measuredSize != fontSize || measuredWidth != width || measuredBold != bold)
+        if (!ReferenceEquals(measuredText, value) || measuredSize != fontSize || measuredWidth != width || measuredBold != bold || measuredSpacing != lineSpacing)
         {
             measuredText = value;
             measuredSize = fontSize;
             measuredWidth = width;
             measuredBold = bold;
+            measuredSpacing = lineSpacing;
             measured = TextLayout.Measure(value, fontSize, bold, width, lineSpacing);
             if (width > 0f) measured.x = width;
         }

@@ -6,7 +6,7 @@ namespace QuokkaBlend.Engine.UI;
 /// Base of everything a canvas draws. Besides its own <see cref="color"/> it carries a tint that buttons and
 /// toggles fade (<see cref="CrossFadeColor"/>), so tweening the colour and the press tint never fight.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, Tweening.IColorTarget, Animation.IAnimatableColor
 {
     private Rgba colorValue = Rgba.white;
     private Rgba tintFrom = Rgba.white;

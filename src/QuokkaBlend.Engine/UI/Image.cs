@@ -35,15 +35,10 @@ public class Image : Graphic, ILayoutElement
     public float pixelsPerUnitMultiplier { get; set; } = 1f;
 
     /// <summary>Sprite pixels per canvas unit.</summary>
-    public float pixelsPerUnit
-    {
-        get
-        {
-            float reference = canvas?.referencePixelsPerUnit ?? 100f;
-            float spritePpu = sprite?.pixelsPerUnit ?? 100f;
-            return spritePpu / reference * pixelsPerUnitMultiplier;
-        }
-    }
+    public float pixelsPerUnit => PixelsPerUnit(canvas?.referencePixelsPerUnit ?? 100f);
+
+    private float PixelsPerUnit(float referencePixelsPerUnit) =>
+        (sprite?.pixelsPerUnit ?? 100f) / referencePixelsPerUnit * pixelsPerUnitMultiplier;
 
     public override void SetNativeSize()
     {
@@ -92,14 +87,14 @@ public class Image : Graphic, ILayoutElement
         cmd.FillOrigin = fillOrigin;
         cmd.FillAmount = type == ImageType.Filled ? fillAmountValue : 1f;
         cmd.FillClockwise = fillClockwise;
-        if (cmd.ImageType == ImageType.Sliced && sprite is not null) SetBorders(ref cmd, r);
+        if (cmd.ImageType == ImageType.Sliced && sprite is not null) SetBorders(ref cmd, r, PixelsPerUnit(context.Canvas.referencePixelsPerUnit));
     }
 
-    private void SetBorders(ref DrawCommand cmd, Rect r)
+    private void SetBorders(ref DrawCommand cmd, Rect r, float spritePixelsPerUnit)
     {
         var (left, bottom, right, top) = sprite!.border;
         float pixelsPerLocal = cmd.Size.x / r.width;
-        float k = pixelsPerLocal / pixelsPerUnit;
+        float k = pixelsPerLocal / spritePixelsPerUnit;
         float l = left * k, b = bottom * k, rr = right * k, t = top * k;
         // Borders wider than the quad shrink together, as a nine-slice does when squeezed.
         if (l + rr > cmd.Size.x && l + rr > 0f)

@@ -15,15 +15,7 @@ public class RectMask2D : Component
     {
         if (transform is not RectTransform rt) return default;
         rt.GetWorldCorners(corners);
-        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
-        for (int i = 0; i < 4; i++)
-        {
-            Float3 s = view.WorldToScreen(corners[i]);
-            xMin = MathF.Min(xMin, s.x);
-            yMin = MathF.Min(yMin, s.y);
-            xMax = MathF.Max(xMax, s.x);
-            yMax = MathF.Max(yMax, s.y);
-        }
-        return Rect.MinMaxRect(xMin, yMin, xMax, yMax);
+        for (int i = 0; i < 4; i++) corners[i] = view.WorldToScreen(corners[i]);
+        return RectTransformUtility.BoundsOf(corners);
     }
 }

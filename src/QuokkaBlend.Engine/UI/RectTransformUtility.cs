@@ -47,4 +47,19 @@ public static class RectTransformUtility
     /// <summary>A world point's screen pixel through the camera, or its x and y without one.</summary>
     public static Float2 WorldToScreenPoint(Camera? cam, Float3 worldPoint) =>
         cam is not null ? (Float2)cam.WorldToScreenPoint(worldPoint) : new Float2(worldPoint.x, worldPoint.y);
+
+    /// <summary>The upright x-y box around four corners.</summary>
+    internal static Rect BoundsOf(Float3[] corners)
+    {
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        for (int i = 0; i < 4; i++)
+        {
+            Float3 p = corners[i];
+            xMin = MathF.Min(xMin, p.x);
+            yMin = MathF.Min(yMin, p.y);
+            xMax = MathF.Max(xMax, p.x);
+            yMax = MathF.Max(yMax, p.y);
+        }
+        return Rect.MinMaxRect(xMin, yMin, xMax, yMax);
+    }
 }

@@ -312,18 +312,11 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
             return;
         }
         content.GetWorldCorners(corners);
-        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
-        for (int i = 0; i < 4; i++)
-        {
-            Float3 p = view.InverseTransformPoint(corners[i]);
-            xMin = MathF.Min(xMin, p.x);
-            yMin = MathF.Min(yMin, p.y);
-            xMax = MathF.Max(xMax, p.x);
-            yMax = MathF.Max(yMax, p.y);
-        }
+        for (int i = 0; i < 4; i++) corners[i] = view.InverseTransformPoint(corners[i]);
+        Rect box = RectTransformUtility.BoundsOf(corners);
         // Content smaller than the view lines up by its pivot instead of rattling between the edges.
-        Float2 size = new(xMax - xMin, yMax - yMin);
-        Float2 center = new((xMin + xMax) * 0.5f, (yMin + yMax) * 0.5f);
+        Float2 size = box.size;
+        Float2 center = box.center;
         Float2 pivot = content.pivot;
         float excessX = viewBounds.width - size.x, excessY = viewBounds.height - size.y;
         if (excessX > 0f)

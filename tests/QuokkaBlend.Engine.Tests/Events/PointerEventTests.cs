@@ -208,4 +208,35 @@ public class PointerEventTests
         events.RaycastAll(UiKit.Screen(300f, 0f), results);
         Assert.Empty(results);
     }
+
+    [Fact]
+    public void A_nested_canvas_with_its_own_sorting_lifts_a_button_above_an_overlay_wall()
+    {
+        using var host = new HeadlessHost(1080, 1920);
+        var level = UiKit.Canvas("Level", sortingOrder: 0);
+        var button = UiKit.Button("Button", level.transform);
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        var tutorial = UiKit.Canvas("Tutorial", sortingOrder: 10);
+        UiKit.Stretch(UiKit.Image("Wall", tutorial.transform).rectTransform);
+        host.Step();
+        host.Click(UiKit.Screen());
+        Assert.Equal(0, clicks);
+
+        var lifted = button.gameObject.AddComponent<Canvas>();
+        lifted.overrideSorting = true;
+        lifted.sortingOrder = 11;
+        var raycaster = button.gameObject.AddComponent<GraphicRaycaster>();
+        host.Click(UiKit.Screen());
+        Assert.Equal(1, clicks);
+        var list = new QuokkaBlend.Engine.Rendering.DrawList();
+        QuokkaBlend.Engine.Rendering.DrawListBuilder.Build(host.Runtime, list);
+        Assert.Same(button.GetComponent<Image>(), list[list.Count - 1].Source);
+
+        EngineObject.Destroy(raycaster);
+        EngineObject.Destroy(lifted);
+        host.Step();
+        host.Click(UiKit.Screen());
+        Assert.Equal(1, clicks);
+    }
 }

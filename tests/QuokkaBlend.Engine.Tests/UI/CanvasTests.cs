@@ -101,4 +101,32 @@ public class CanvasTests
         Assert.True(RectTransformUtility.RectangleContainsScreenPoint(box, new Float2(320f + 24f, 480f + 24f)));
         Assert.False(RectTransformUtility.RectangleContainsScreenPoint(box, new Float2(320f + 26f, 480f)));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Buttons_on_a_camera_canvas_take_clicks_at_their_screen_position(bool orthographic)
+    {
+        using var host = new HeadlessHost(1080, 1920);
+        var camGo = new GameObject("Canvas Camera");
+        camGo.transform.position = new Float3(50f, -20f, -30f);
+        camGo.transform.eulerAngles = new Float3(10f, 0f, 0f);
+        var cam = camGo.AddComponent<Camera>(c =>
+        {
+            c.orthographic = orthographic;
+            c.orthographicSize = 5f;
+        });
+        var canvas = UiKit.Canvas();
+        canvas.renderMode = RenderMode.ScreenSpaceCamera;
+        canvas.worldCamera = cam;
+        var button = UiKit.Button("Button", canvas.transform, 100f, 100f, -300f, 400f);
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        host.Step();
+
+        host.Click(UiKit.Screen(-300f + 45f, 400f - 45f));
+        Assert.Equal(1, clicks);
+        host.Click(UiKit.Screen(-300f + 55f, 400f));
+        Assert.Equal(1, clicks);
+    }
 }

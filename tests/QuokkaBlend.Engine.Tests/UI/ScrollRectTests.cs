@@ -134,4 +134,21 @@ public class ScrollRectTests
         bar.value = 0.25f;
         Assert.Equal(600f, content.anchoredPosition.y, 1);
     }
+
+    [Fact]
+    public void The_wheel_scrolls_the_view_under_the_pointer()
+    {
+        using var host = new HeadlessHost(1080, 1920);
+        var scroll = VerticalList(out var content);
+        scroll.movementType = ScrollRect.MovementType.Clamped;
+        host.MovePointer(UiKit.Screen());
+        host.Step();
+
+        host.Runtime.Input.QueueScroll(new Float2(0f, -2f));
+        host.Step();
+        Assert.Equal(2f * scroll.scrollSensitivity, content.anchoredPosition.y, 1);
+        host.Runtime.Input.QueueScroll(new Float2(0f, 10f));
+        host.Step();
+        Assert.Equal(0f, content.anchoredPosition.y, 1);
+    }
 }
