@@ -113,11 +113,16 @@ public class MergeManager : Component
 
     private static bool IsLive(SubBlock? s) => s is not null && !s.IsMarkedForDestroy;
 
-    /// <summary>Hands a group that can no longer merge back to the board, balancing its queued move.</summary>
+    /// <summary>
+    /// Hands a group that can no longer merge back to the board, balancing its queued move. Their blocks may
+    /// have skipped growth while they waited, so they grow now; whoever does not grow looks for a group again.
+    /// </summary>
     private static void ReleaseGroup(SubBlock[] survivors)
     {
         LevelManager.AddActiveMoves(-1);
         for (int i = 0; i < survivors.Length; i++) survivors[i].IsMerging = false;
-        for (int i = 0; i < survivors.Length; i++) survivors[i].CheckMerge();
+        for (int i = 0; i < survivors.Length; i++) survivors[i].BlockItem?.Grid?.ExpandSubBlocks(false);
+        for (int i = 0; i < survivors.Length; i++)
+            if (!survivors[i].IsExpanding) survivors[i].CheckMerge();
     }
 }

@@ -132,4 +132,27 @@ public class MoveRoadTests
         Assert.Equal("RRRR", BoardFixture.Cells(left));
         Assert.Equal(0, left.Transactions);
     }
+
+    [Fact]
+    public void A_queued_group_that_lost_its_block_gives_back_its_move_and_frees_the_survivor()
+    {
+        using var host = new HeadlessHost();
+        var f = BoardFixture.Build(["A . C", "E . ."], Blocks);
+        host.Step(40);
+        var c = f.BlockAt(2, 0);
+        var d = f.Drop("GBGB", new Int2(1, 0));
+        Assert.True(host.StepUntil(() => !d.IsMoving, 120));
+        host.Step();
+        Assert.Equal(1, f.MergeManager.MergeQueueCount);
+
+        // The waiting blue group loses C; only D's blue is left when its turn comes.
+        c.Remove();
+        Assert.True(host.StepUntil(() => f.MergeManager.MergeQueueCount == 0, 60));
+        Assert.All(BoardFixture.SubBlocksOf(d), s => Assert.False(s.IsMerging));
+        // Its block skipped growing while it waited; it grows now.
+        Assert.True(host.StepUntil(() => BoardFixture.Cells(d) == "BBBB", 5));
+        host.StepSeconds(2f);
+        Assert.Equal(0, f.LevelManager.ActiveMoves);
+        Assert.All(f.Blocks(), b => Assert.Equal(0, b.Transactions));
+    }
 }
