@@ -43,6 +43,11 @@ public class GameDataManager : SavableData<GameSaveData>
         base.Load();
         // Also binds the new-player record when the stored one could not be read.
         if (savedData is null) return;
+        // A document may spell out a section as null; the game reads them without checking.
+        savedData.Bag ??= new BagData();
+        savedData.Bag.Items ??= new List<CollectableItemSaveData>();
+        savedData.Area ??= new AreaSaveData();
+        savedData.Area.CompletedAreaQuests ??= new List<string>();
         foreach (var entry in savedData.Bag.Items)
             if (entry is not null) entry.ItemData = GetCollectableItemData(entry.ItemName);
     }
