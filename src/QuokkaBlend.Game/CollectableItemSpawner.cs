@@ -3,6 +3,7 @@ using System.Globalization;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.Animation;
 using QuokkaBlend.Engine.UI;
+using QuokkaBlend.Game.CollectableItems;
 using QuokkaBlend.Game.Managers;
 
 namespace QuokkaBlend.Game;

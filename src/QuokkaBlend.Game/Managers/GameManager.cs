@@ -1,5 +1,6 @@
 using System.Collections;
 using QuokkaBlend.Engine;
+using QuokkaBlend.Game.CollectableItems;
 using QuokkaBlend.Game.GameData;
 using QuokkaBlend.Game.UI;
 using VelmoGames.Core;

@@ -1,7 +1,6 @@
 using VelmoGames.CustomInspector;
-using QuokkaBlend.Game.CollectableItems;
 
-namespace QuokkaBlend.Game;
+namespace QuokkaBlend.Game.CollectableItems;
 
 /// <summary>An amount of one collectable kind: a goal, a reward, a flight.</summary>
 public sealed class CollectableItemInfo : ICustomName
