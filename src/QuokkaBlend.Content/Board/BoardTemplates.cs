@@ -23,9 +23,13 @@ public static class BoardTemplates
         Template.Register(ComboLabel.Template);
     }
 
-    private static void BuildSlot(GameObject go) => go.AddComponent<SlotItem>();
+    private static void BuildSlot(GameObject go) => Tray.TrayTemplates.DecorateCell(go.AddComponent<SlotItem>());
 
-    private static void BuildBlock(GameObject go) => go.AddComponent<BlockItem>();
+    private static void BuildBlock(GameObject go)
+    {
+        go.AddComponent<BlockItem>();
+        Tray.TrayTemplates.MakeDraggable(go);
+    }
 
     private static void BuildSubBlockColor(GameObject go)
     {

@@ -28,7 +28,7 @@ public class ExplosiveItem : BoardItem
     {
         base.OnInteraction(interactionType);
         KillInteractTween();
-        interactTween = transform.DOShakeScale(0.25f, 0.2f, 10, 90f, true);
+        interactTween = InteractShake.Play(transform, 10);
         if (index <= 0) return;
 
         index -= 1;
@@ -51,12 +51,7 @@ public class ExplosiveItem : BoardItem
         Remove();
     }
 
-    public void KillInteractTween()
-    {
-        if (interactTween is null || !interactTween.IsActive()) return;
-        interactTween.Rewind();
-        interactTween.Kill();
-    }
+    public void KillInteractTween() => InteractShake.Kill(interactTween);
 
     protected override void OnDestroy()
     {

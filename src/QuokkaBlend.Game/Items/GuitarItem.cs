@@ -38,7 +38,7 @@ public class GuitarItem : BoardItem
         PlayNextNote();
 
         KillInteractTween();
-        interactTween = transform.DOShakeScale(0.25f, 0.2f, 20, 90f, true);
+        interactTween = InteractShake.Play(transform, 20);
 
         if (ItemData?.CollectableItemData is { } kind)
             LevelManager.Instance?.GoalManager?.SpawnCollectableIGoalItem((noteSpawnPoint ?? transform).position, 1, kind, null);
@@ -55,12 +55,7 @@ public class GuitarItem : BoardItem
         if (noteIndex >= notes.Length) noteIndex = 0;
     }
 
-    public void KillInteractTween()
-    {
-        if (interactTween is null || !interactTween.IsActive()) return;
-        interactTween.Rewind();
-        interactTween.Kill();
-    }
+    public void KillInteractTween() => InteractShake.Kill(interactTween);
 
     protected override void OnDestroy()
     {
