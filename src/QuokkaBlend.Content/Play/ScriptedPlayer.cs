@@ -57,6 +57,26 @@ public sealed class ScriptedPlayer
         return true;
     }
 
+    /// <summary>What keeps the board from resting, for messages when a level gets stuck.</summary>
+    public static string DescribeMotion(LevelManager levelManager)
+    {
+        var parts = new List<string>
+        {
+            $"state {levelManager.CurrentLevelState}, moves {levelManager.Moves}, active moves {levelManager.ActiveMoves}, transactions {levelManager.Transactions}",
+        };
+        if (levelManager.MergeManager is { MergeQueueCount: > 0 } merges) parts.Add($"{merges.MergeQueueCount} merge groups queued");
+        if (levelManager.PortableItemManager is { IsSpawning: true }) parts.Add("the tray is being dealt");
+        var items = levelManager.Board?.GetLayer(1);
+        if (items is not null)
+            for (int y = 0; y < items.Height; y++)
+                for (int x = 0; x < items.Width; x++)
+                    if (items.Items[x, y] is { } item && item.StartCoord == new Int2(x, y)
+                        && (item.IsMoving || item.Transactions > 0 || item.IncomingAttacks > 0 || item is BlockItem b && !BlockIsStill(b)))
+                        parts.Add($"{item.name} at ({x}, {y}): moving {item.IsMoving}, transactions {item.Transactions}, attacks {item.IncomingAttacks}");
+        if (AnySpecialInFlight()) parts.Add("a rocket, bomb or flying bomb is under way");
+        return string.Join("; ", parts);
+    }
+
     private static bool BlockIsStill(BlockItem block)
     {
         var grid = block.Grid;
@@ -66,10 +86,17 @@ public sealed class ScriptedPlayer
         return true;
     }
 
-    private static bool AnySpecialInFlight() =>
-        EngineObject.FindObjectOfType<Rocket>() is not null
-        || EngineObject.FindObjectOfType<Bomb>() is not null
-        || EngineObject.FindObjectOfType<FlyingBomb>() is not null;
+    // Unreleased specials wait inside their sub-blocks; only the ones under way count.
+    private static bool AnySpecialInFlight()
+    {
+        foreach (var rocket in EngineObject.FindObjectsOfType<Rocket>())
+            if (rocket.IsPlaying && !rocket.IsCompleted) return true;
+        foreach (var bomb in EngineObject.FindObjectsOfType<Bomb>())
+            if (bomb.IsPlaying) return true;
+        foreach (var flyingBomb in EngineObject.FindObjectsOfType<FlyingBomb>())
+            if (flyingBomb.IsFlying) return true;
+        return false;
+    }
 
     /// <summary>A random tray item onto a random free cell, or nothing when the level does not take a move now.</summary>
     public bool TryPlan(LevelManager levelManager, out Move move)

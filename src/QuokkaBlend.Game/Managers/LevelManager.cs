@@ -111,8 +111,9 @@ public partial class LevelManager : Singleton<LevelManager>
 
     protected override void Start()
     {
+        // Without the saved game (the board demo, tools) the scene's owner runs the board by other means.
+        if (GameDataManager.Instance is not { IsDestroyed: false }) return;
         LoadLevel();
-        // A scene without a level (the board demo) runs its board by other means.
         if (LevelData is not null) StartLevel();
     }
 

@@ -7,7 +7,7 @@ using QuokkaBlend.Game.Managers;
 
 namespace QuokkaBlend.Content.Tests.Play;
 
-public class SoakTests
+public class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int Levels = 200;
     private const int PackagedLevels = 10;
@@ -80,10 +80,11 @@ public class SoakTests
                 host.Step();
                 var outcome = runner.PlayLevel();
                 outcomes[(int)outcome]++;
-                Assert.True(outcome != LevelOutcome.TimedOut, $"level {number} (run {i}) neither completed nor failed: {LevelManager.Instance!.CurrentLevelState}, moves {LevelManager.Instance.Moves}; errors: {string.Join(" | ", errors)}");
+                Assert.True(outcome != LevelOutcome.TimedOut, $"level {number} (run {i}) neither completed nor failed: {ScriptedPlayer.DescribeMotion(LevelManager.Instance!)}; errors: {string.Join(" | ", errors)}");
                 Assert.Single(EngineObject.FindObjectsOfType<LevelManager>());
             }
 
+            output.WriteLine($"levels {string.Join(", ", playable)}: completed {outcomes[0]}, failed {outcomes[1]}, moves {runner.Moves}, play-ons {runner.PlayOns}, rests {runner.Rests}, frames {runner.Frames}");
             Assert.Empty(violations);
             Assert.Empty(errors);
             Assert.Equal(Levels, objectsAtLoad.Count);
