@@ -66,10 +66,17 @@ public sealed class ScriptedPlayer
         return true;
     }
 
-    private static bool AnySpecialInFlight() =>
-        EngineObject.FindObjectOfType<Rocket>() is not null
-        || EngineObject.FindObjectOfType<Bomb>() is not null
-        || EngineObject.FindObjectOfType<FlyingBomb>() is not null;
+    // Special sub-blocks carry their rocket, bomb or flying bomb from the start: only launched ones count.
+    private static bool AnySpecialInFlight()
+    {
+        foreach (var rocket in EngineObject.FindObjectsOfType<Rocket>())
+            if (rocket.IsPlaying && !rocket.IsCompleted) return true;
+        foreach (var bomb in EngineObject.FindObjectsOfType<Bomb>())
+            if (bomb.IsPlaying) return true;
+        foreach (var flyingBomb in EngineObject.FindObjectsOfType<FlyingBomb>())
+            if (flyingBomb.IsFlying) return true;
+        return false;
+    }
 
     /// <summary>A random tray item onto a random free cell, or nothing when the level does not take a move now.</summary>
     public bool TryPlan(LevelManager levelManager, out Move move)
