@@ -23,6 +23,7 @@ public static class GameContent
         GameLooks.Sprites = sprites;
         GameLooks.Sounds = sounds;
         BoardContent.Register();
+        Specials.SpecialsContent.Register();
         LevelContent.Register();
         FlightTemplates.Register();
         InitialScene.Register();

@@ -64,6 +64,8 @@ public static class SpecialAnimations
     public static class VendingParts
     {
         public const string Body = "Machine Body";
-        public const string ClosedSign = "Closed Sign";
+        public const string ClosedSignName = "Closed Sign";
+        /// <summary>The sign hangs on the machine's body.</summary>
+        public const string ClosedSign = Body + "/" + ClosedSignName;
     }
 }

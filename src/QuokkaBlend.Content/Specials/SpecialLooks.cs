@@ -1,5 +1,4 @@
-using QuokkaBlend.Content.Art;
-using QuokkaBlend.Content.Sounds;
+using QuokkaBlend.Content.Scenes;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.Audio;
 using QuokkaBlend.Engine.Rendering;
@@ -7,17 +6,14 @@ using QuokkaBlend.Engine.Rendering;
 namespace QuokkaBlend.Content.Specials;
 
 /// <summary>
-/// Where the specials' and the tray's templates find their sprites and clips. Unset (tests, headless runs),
-/// the objects are built the same way, only without pictures or sound.
+/// How the specials' and the tray's templates dress themselves from the game's looks. Without looks (tests,
+/// headless runs) the objects are built the same way, only without pictures or sound.
 /// </summary>
 public static class SpecialLooks
 {
-    public static SpriteLibrary? Sprites { get; set; }
-    public static SoundLibrary? Sounds { get; set; }
+    public static Sprite? Sprite(string name) => GameLooks.Sprite(name);
 
-    public static Sprite? Sprite(string name) => Sprites is { } lib && lib.TryGet(name, out var s) ? s : null;
-
-    public static AudioClip? Clip(string name) => Sounds is { } lib && lib.TryGet(name, out var c) ? c : null;
+    public static AudioClip? Clip(string name) => GameLooks.Sound(name);
 
     public static AudioClip[] Clips(IReadOnlyList<string> names)
     {

@@ -130,7 +130,7 @@ public static class SpecialTemplates
     {
         var t = go.transform;
         var body = SpecialLooks.Picture(t, SpecialAnimations.VendingParts.Body, SpriteNames.VendingMachine, new Float3(0f, 0f, -0.3f), 0.55f, 1);
-        var sign = SpecialLooks.Picture(body.transform, SpecialAnimations.VendingParts.ClosedSign, SpriteNames.Lock, new Float3(0f, 0f, -0.05f), 1f, 2);
+        var sign = SpecialLooks.Picture(body.transform, SpecialAnimations.VendingParts.ClosedSignName, SpriteNames.Lock, new Float3(0f, 0f, -0.05f), 1f, 2);
         sign.gameObject.SetActive(false);
         var spawn = SpecialLooks.Child(t, "Cola Spawn Point");
         spawn.localPosition = new Float3(0f, -0.4f, -0.5f);

@@ -1,4 +1,5 @@
 using QuokkaBlend.Content.Catalog;
+using QuokkaBlend.Content.Scenes;
 using QuokkaBlend.Content.Tray;
 
 namespace QuokkaBlend.Content.Specials;
@@ -13,6 +14,7 @@ public static class SpecialsContent
     {
         SpecialTemplates.Register();
         TrayTemplates.Register();
+        LevelScene.FlyingBombPrefab = SpecialTemplates.FlyingBomb;
 
         SpecialAssets.RocketHorizontal.SubBlockPrefab = SpecialTemplates.RocketSubBlock;
         SpecialAssets.RocketVertical.SubBlockPrefab = SpecialTemplates.RocketSubBlock;

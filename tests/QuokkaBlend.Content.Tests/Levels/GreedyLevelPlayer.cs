@@ -57,6 +57,8 @@ internal static class GreedyLevelPlayer
         var mergeManager = managers.AddComponent<MergeManager>(m => m.blockExplosionEffect = BoardTemplates.MergeEffect);
         var board = new GameObject("Board").AddComponent<Game.Board.Board>();
         levelManager.Board = board;
+        // The manager's first frame loads the saved level (none here); the level is handed over after it.
+        host.Step();
         var level = asset.Instantiate();
         levelManager.LevelData = level;
         levelManager.UpdateAllAvailableSpawnInfoList(0f);

@@ -43,6 +43,7 @@ public class SpecialItemTests
         machine.OnInteraction(InteractionType.Booster);
         host.StepSeconds(0.5f);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName(AutomatItem.CloseTrigger));
+        Assert.True(machine.transform.Find(Content.Specials.SpecialAnimations.VendingParts.ClosedSign)!.gameObject.activeSelf);
         Assert.Same(machine, f.ItemAt(0, 0));
     }
 
