@@ -1,5 +1,6 @@
 using QuokkaBlend.Content.Board;
 using QuokkaBlend.Content.Sounds;
+using QuokkaBlend.Content.Tray;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.Cameras;
 using QuokkaBlend.Game;
@@ -40,7 +41,7 @@ public static class LevelScene
             a.cam = camera.Camera;
             a.ViewportY = TrayViewportY;
         });
-        tray.AddComponent<PortableItemBoard>();
+        TrayTemplates.Tray.BuildInto(tray);
 
         var canvas = LevelCanvas.Build();
 

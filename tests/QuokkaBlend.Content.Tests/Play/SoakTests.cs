@@ -48,7 +48,6 @@ public class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             using var host = new HeadlessHost(seed: 7);
             GameContent.Install(host.Runtime);
-            LevelScene.FlyingBombPrefab = LevelFixture.FlyingBombTemplate;
             GameContent.StartGame();
             host.Step(2);
             var save = GameDataManager.Instance!.SavedData!;
@@ -96,7 +95,6 @@ public class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
         }
         finally
         {
-            LevelScene.FlyingBombPrefab = null;
             InitialScene.OpenLevelOnStart = true;
             Log.SetSink(null);
         }
