@@ -265,12 +265,20 @@ public partial class LevelManager : Singleton<LevelManager>
         return n;
     }
 
-    /// <summary>Back to play; goals met while play was held (a play-on bomb's blast) complete the level now.</summary>
+    /// <summary>
+    /// Back to play. Goals met while play was held (a play-on bomb's blast) complete the level now, and a board
+    /// that is still stuck (full, with nothing flying at it) is checked again rather than left without a move.
+    /// </summary>
     private void ResumePlaying()
     {
         if (CurrentLevelState == LevelState.Completed) return;
         CurrentLevelState = LevelState.Playing;
-        if (GoalManager is { Goals.Count: > 0 } goals && goals.CompletedGoalPercent >= 1f) LevelCompleted();
+        if (GoalManager is { Goals.Count: > 0 } goals && goals.CompletedGoalPercent >= 1f)
+        {
+            LevelCompleted();
+            return;
+        }
+        if (activeMoves == 0) checkFailFrame = Time.frameCount + 3;
     }
 
     /// <summary>Goal progress: completes the level at 1 while playing, else widens the spawn tables.</summary>
