@@ -123,6 +123,32 @@ public sealed class ScriptedPlayer
         return true;
     }
 
+    /// <summary>
+    /// Carries a move out without the pointer, through the item's drag controller: the item is held over the
+    /// cell, the controller finds the cell and drops it there (gliding in from where it was held). Items without
+    /// a controller are placed the way a drop places them.
+    /// </summary>
+    public static void Drop(LevelManager levelManager, Move move)
+    {
+        var item = move.Item;
+        var held = move.Cell.transform.position + new Float3(0f, 0f, -ItemDragController.LiftOffset);
+        if (item.GetComponent<ItemDragController>() is { IsEnable: true } drag)
+        {
+            item.transform.position = held;
+            drag.HandleAvailableSlot();
+            if (drag.CurrentSlot is not null) drag.DropItem();
+            drag.CancelCurrentSlot();
+            return;
+        }
+        if (levelManager.Board is not { } board) return;
+        item.transform.position = held;
+        levelManager.Moves -= 1;
+        board.PlaceItem(item, move.Cell.StartCoord, 1, true);
+        move.TraySlot.BoardItem = null;
+        levelManager.PortableItemManager?.CheckPortableItemBoard();
+        item.OnExitPortableBoard();
+    }
+
     /// <summary>The free cells of the board (a slot and nothing on it), in walk order.</summary>
     public static void FreeCells(Game.Board.Board board, List<SlotItem> result)
     {

@@ -50,7 +50,7 @@ public static class LevelScene
         {
             m.Board = board;
             m.LevelCompletedSound = GameLooks.Sound(SoundNames.WinJingle);
-            m.backgroundMusic = GameLooks.Sounds is null ? null : GameLooks.Sound(SoundNames.MusicLoop);
+            m.backgroundMusic = GameLooks.MusicIfReady();
             m.flyingBombPrefab = FlyingBombPrefab ?? Template.Find("Flying Bomb");
         });
         managers.AddComponent<GoalManager>(g => g.goalDisplay = canvas.GoalDisplay);
