@@ -34,13 +34,12 @@ public static class LevelScene
         var camera = BuildCamera();
         var board = new GameObject("Board").AddComponent<Game.Board.Board>();
 
-        var tray = new GameObject("Portable Item Board");
+        var tray = Tray.TrayTemplates.Tray.Instantiate();
         tray.AddComponent<ViewAnchor>(a =>
         {
             a.cam = camera.Camera;
             a.ViewportY = TrayViewportY;
         });
-        tray.AddComponent<PortableItemBoard>();
 
         var canvas = LevelCanvas.Build();
 
