@@ -37,7 +37,8 @@ public static class LevelScene
         var tray = Tray.TrayTemplates.Tray.Instantiate();
         tray.AddComponent<ViewAnchor>(a =>
         {
-            a.cam = camera.Camera;
+            // The board camera finds its camera when it wakes, after the scene is built: ask the object.
+            a.cam = camera.GetComponent<Camera>();
             a.ViewportY = TrayViewportY;
         });
 
