@@ -35,13 +35,13 @@ public static class LevelScene
         var camera = BuildCamera();
         var board = new GameObject("Board").AddComponent<Game.Board.Board>();
 
-        var tray = new GameObject("Portable Item Board");
+        var tray = TrayTemplates.Tray.Instantiate();
         tray.AddComponent<ViewAnchor>(a =>
         {
-            a.cam = camera.Camera;
+            // The board camera finds its camera when it wakes, after the scene is built: ask the object.
+            a.cam = camera.GetComponent<Camera>();
             a.ViewportY = TrayViewportY;
         });
-        TrayTemplates.Tray.BuildInto(tray);
 
         var canvas = LevelCanvas.Build();
 

@@ -20,6 +20,8 @@ public class GuitarItem : BoardItem
 
     private static int noteIndex;
     private static AudioSource? source;
+    // The world the melody belongs to: a new world starts it over.
+    private static Runtime? world;
 
     /// <summary>The note the next hit on any guitar plays.</summary>
     public static int NoteIndex => noteIndex;
@@ -46,6 +48,8 @@ public class GuitarItem : BoardItem
 
     private void PlayNextNote()
     {
+        if (world != Runtime.Current) ResetNotes();
+        world = Runtime.Current;
         if (source is { IsDestroyed: false } playing) playing.Stop();
         source = null;
         if (notes.Length == 0) return;

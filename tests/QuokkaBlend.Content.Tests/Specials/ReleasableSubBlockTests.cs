@@ -84,6 +84,7 @@ public class ReleasableSubBlockTests
             "B B B B B",
         ], new Dictionary<char, BoardItemData> { ['B'] = blue, ['X'] = Armed(SpecialAssets.Bomb) });
         f.StartBoard();
+        var goal = f.AddGoal(SpecialsFixture.Blue.CollectableItemData!, 100);
         host.Step();
 
         f.ItemAt(2, 2)!.OnInteraction(InteractionType.Booster);
@@ -105,6 +106,7 @@ public class ReleasableSubBlockTests
                 if (x == 4 && y == 3) continue;
                 Assert.True(inside == (f.ItemAt(x, y) is null), $"cell ({x}, {y})");
             }
+        Assert.Equal(100 - 8, goal.CurrentCount);
         f.AssertCountersAtRest();
     }
 
