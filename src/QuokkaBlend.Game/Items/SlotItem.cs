@@ -49,6 +49,8 @@ public class SlotItem : BoardItem, IColliderClickHandler
         effectTween?.Kill();
     }
 
+    void IColliderClickHandler.OnColliderClick() => OnPointerReleased();
+
     /// <summary>Raises the board's slot selection (the hammer listens) when the pointer is released here.</summary>
     public virtual void OnPointerReleased()
     {
