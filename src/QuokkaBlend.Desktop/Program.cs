@@ -18,6 +18,13 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (options.Verb == "check-levels")
+{
+    var problems = QuokkaBlend.Content.Levels.LevelChecker.CheckAll();
+    foreach (var line in problems) Console.WriteLine(line);
+    Console.WriteLine(problems.Count == 0 ? "all levels are clean" : $"{problems.Count} problem(s)");
+    return problems.Count == 0 ? 0 : 1;
+}
 
 using var host = new DesktopHost(options, sinceStart);
 host.Open();

@@ -99,7 +99,11 @@ public static class RendererDemoScene
     private static void BuildCanvas()
     {
         var canvasGo = new GameObject("Canvas", rect: true);
-        canvasGo.AddComponent<Canvas>(c => c.sortingOrder = 10);
+        canvasGo.AddComponent<Canvas>(c =>
+        {
+            c.sortingOrder = 10;
+            c.screenMatchMode = ScreenMatchMode.Expand; // a portrait layout stays whole in a landscape window
+        });
 
         var panel = Ui("Panel", canvasGo.transform, new Float2(0.5f, 1f), new Float2(0f, -160f), new Float2(900f, 240f));
         panel.AddComponent<CanvasGroup>(g => g.alpha = 0.95f);
