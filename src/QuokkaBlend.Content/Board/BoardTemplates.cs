@@ -48,8 +48,11 @@ public static class BoardTemplates
         });
     }
 
-    private static void BuildBlock(GameObject go) =>
+    private static void BuildBlock(GameObject go)
+    {
         go.AddComponent<BlockItem>(b => b.explotionSound = BoardArt.Sound(SoundNames.Blast));
+        Tray.TrayTemplates.MakeDraggable(go);
+    }
 
     private static void BuildSubBlockColor(GameObject go)
     {

@@ -13,9 +13,9 @@ public class SlotItem : BoardItem, IColliderClickHandler
     public const float FlashAlpha = 0.25f;
     public const float FlashDuration = 3f;
 
-    /// <summary>Shown while a dragged item would drop on this cell.</summary>
+    /// <summary>Shown while a dragged item would drop here (configuration).</summary>
     public SpriteRenderer? HoverRenderer;
-    /// <summary>The hit flash.</summary>
+    /// <summary>The hit flash (configuration).</summary>
     public SpriteRenderer? EffectRenderer;
 
     protected Sequence? forceSequence;
@@ -27,11 +27,20 @@ public class SlotItem : BoardItem, IColliderClickHandler
 
     public bool IsWobbling => forceSequence is not null && forceSequence.IsActive();
 
+    public bool IsHoverShown => HoverRenderer is { enabled: true };
+
     protected override void Awake()
     {
         base.Awake();
-        if (HoverRenderer is not null) HoverRenderer.enabled = false;
+        ShowHover(false);
     }
+
+    public void ShowHover(bool show)
+    {
+        if (HoverRenderer is not null) HoverRenderer.enabled = show;
+    }
+
+    public void OnColliderClick() => OnPointerReleased();
 
     protected override void OnDestroy()
     {
@@ -73,6 +82,10 @@ public class SlotItem : BoardItem, IColliderClickHandler
     protected virtual void ApplyEffectAlpha(float alpha)
     {
         EffectAlpha = alpha;
-        if (EffectRenderer is not null) EffectRenderer.color = EffectRenderer.color.WithAlpha(alpha);
+        if (EffectRenderer is null) return;
+        // Only the alpha changes, so the flash keeps its colour.
+        Rgba c = EffectRenderer.color;
+        c.a = alpha;
+        EffectRenderer.color = c;
     }
 }

@@ -1,6 +1,12 @@
+using System.Collections;
+using System.Globalization;
 using QuokkaBlend.Engine;
-using QuokkaBlend.Game.Items;
-using QuokkaBlend.Game.LevelEditor;
+using QuokkaBlend.Engine.Audio;
+using QuokkaBlend.Engine.Particles;
+using QuokkaBlend.Engine.Tweening;
+using QuokkaBlend.Game.GameData;
+using QuokkaBlend.Game.LevelSystem;
+using QuokkaBlend.Game.UI;
 using VelmoGames.Core;
 
 namespace QuokkaBlend.Game.Managers;
@@ -8,23 +14,66 @@ namespace QuokkaBlend.Game.Managers;
 using QuokkaBlend.Game.Board;
 
 /// <summary>
-/// Runs one level: holds the board and its sibling managers, the busy counters, item spawning and the
-/// random draw of sub-blocks.
+/// Runs one level: loads it, builds the board, plays the opening, counts moves and what is still moving,
+/// fails the level when it runs out of moves or space, offers play-on, and completes it with its rewards.
 /// </summary>
 public partial class LevelManager : Singleton<LevelManager>
 {
+    public const float SkillPanelWait = 1f;
+    public const float GoalPanelWait = 0.25f;
+    public const float TrayFillWait = 1f;
+    public const float FailedWait = 0.25f;
+    public const float FlyingBombInterval = 0.5f;
+    public const float ConfettiWait = 2f;
+    public const float MusicFadeDuration = 1f;
+    public const int PlayOnMoves = 5;
+    public const int PlayOnFlyingBombs = 5;
+    /// <summary>Play-on is offered this many times per level; the next failure ends it.</summary>
+    public const int MaxPlayOnOffers = 2;
+
+    private int moves;
     private int activeMoves;
     private int checkFailFrame;
+    private int playAtempt;
 
     /// <summary>The scene's board (configuration).</summary>
     public Board? Board;
+    /// <summary>Raised when play begins, after the opening.</summary>
+    public Action? OnLevelStartedEvent;
+    public PlayOnWindow? PlayOnWindow;
+    public LevelFailedWindow? LevelFailedWindow;
+    public LevelCompletedWindow? LevelCompletedWindow;
+    public AudioClip? LevelCompletedSound;
+    public AudioClip? backgroundMusic;
+    public ParticleSystem[] ConfettiEffects = [];
+    /// <summary>The flying bomb launched to clear a full board after play-on.</summary>
+    public Template? flyingBombPrefab;
 
     private GoalManager? goalManager;
     private MergeManager? mergeManager;
+    private PortableItemManager? portableItemManager;
 
     // Looked up on first use as well, so the order in which the siblings were added does not matter.
     public GoalManager? GoalManager => goalManager ??= GetComponent<GoalManager>();
     public MergeManager? MergeManager => mergeManager ??= GetComponent<MergeManager>();
+    public PortableItemManager? PortableItemManager => portableItemManager ??= GetComponent<PortableItemManager>();
+
+    /// <summary>The running level's own copy of its level asset.</summary>
+    public LevelData? LevelData { get; set; }
+
+    public LevelState CurrentLevelState { get; set; }
+
+    /// <summary>Moves left; the level canvas's counter shows every change with a pop.</summary>
+    public int Moves
+    {
+        get => moves;
+        set
+        {
+            moves = value;
+            if (LevelCanvasManager.Instance is { IsDestroyed: false } canvas)
+                canvas.MovesCount?.Set(value.ToString(CultureInfo.InvariantCulture), true);
+        }
+    }
 
     /// <summary>Things in motion on the board; reaching exactly 0 schedules the failure check three frames on.</summary>
     public int ActiveMoves
@@ -40,10 +89,16 @@ public partial class LevelManager : Singleton<LevelManager>
     /// <summary>Board-changing operations in progress that block the player.</summary>
     public int Transactions { get; set; }
 
+    /// <summary>The source playing the level's music; faded out at completion.</summary>
+    public AudioSource? CurrentBackgroundMusic { get; set; }
+
+    /// <summary>Play-on offers made in this level.</summary>
+    public int PlayAtempt => playAtempt;
+
     /// <summary>The frame the next failure check runs at; 0 when none is scheduled.</summary>
     internal int CheckFailFrame => checkFailFrame;
 
-    /// <summary>How many failure checks have run (the failure rules themselves belong to the level flow).</summary>
+    /// <summary>How many scheduled failure checks have run.</summary>
     public int FailChecks { get; private set; }
 
     protected override void Awake()
@@ -51,22 +106,222 @@ public partial class LevelManager : Singleton<LevelManager>
         base.Awake();
         goalManager = GetComponent<GoalManager>();
         mergeManager = GetComponent<MergeManager>();
+        portableItemManager = GetComponent<PortableItemManager>();
+    }
+
+    protected override void Start()
+    {
+        // Without the saved game (the board demo, tools) the scene's owner runs the board by other means.
+        if (GameDataManager.Instance is not { IsDestroyed: false }) return;
+        LoadLevel();
+        if (LevelData is not null) StartLevel();
     }
 
     protected override void Update()
     {
         if (checkFailFrame > 0 && Time.frameCount >= checkFailFrame)
         {
+            FailChecks++;
             CheckFail();
             checkFailFrame = 0;
         }
     }
-
-    public virtual void CheckFail() => FailChecks++;
 
     /// <summary>Changes the current level's active moves, if a level runs.</summary>
     public static void AddActiveMoves(int delta)
     {
         if (Instance is { } manager && !manager.IsDestroyed) manager.ActiveMoves += delta;
     }
+
+    public void LoadLevel()
+    {
+        var data = GameDataManager.Instance is { IsDestroyed: false } manager ? manager : null;
+        LevelData = data?.LoadCurrentLevelData()?.Instantiate();
+    }
+
+    public void StartLevel()
+    {
+        var level = LevelData ?? throw new InvalidOperationException("StartLevel needs a loaded level: LoadLevel found none");
+        if (SaveData is { } save) save.LevelStarted = true;
+        Moves = level.Moves;
+        GoalManager?.Init();
+        MergeManager?.Init();
+        UpdateAllAvailableSpawnInfoList(0f);
+        Board?.Init(level.GridData);
+        StartMusic();
+        StartCoroutine(IOpening());
+    }
+
+    private IEnumerator IOpening()
+    {
+        if (LevelCanvasManager.Instance is { IsDestroyed: false } canvas) canvas.SkillPanel?.Show();
+        yield return new WaitForSeconds(SkillPanelWait);
+        if (GoalManager?.GoalDisplay is { } goals) yield return goals.IPlacedBasePosition();
+        yield return new WaitForSeconds(GoalPanelWait);
+        PortableItemManager?.SpawnPortableItems();
+        yield return new WaitForSeconds(TrayFillWait);
+        CurrentLevelState = LevelState.Playing;
+        OnLevelStartedEvent?.Invoke();
+    }
+
+    /// <summary>Fails the level when play is at rest and no moves or no free cell are left.</summary>
+    public void CheckFail()
+    {
+        if (CurrentLevelState != LevelState.Playing || ActiveMoves > 0) return;
+        if (Moves > 0 && HasFreeCell()) return;
+        LevelFailed(false);
+    }
+
+    private bool HasFreeCell()
+    {
+        var slots = Board?.GetLayer(0);
+        var items = Board?.GetLayer(1);
+        if (slots is null || items is null) return false;
+        for (int y = 0; y < slots.Height; y++)
+            for (int x = 0; x < slots.Width; x++)
+                if (slots.Items[x, y] is not null && items.Items[x, y] is null) return true;
+        return false;
+    }
+
+    /// <summary>Fails the level; <paramref name="isLeave"/> when the player gave up from the settings.</summary>
+    public void LevelFailed(bool isLeave)
+    {
+        CurrentLevelState = LevelState.Failed;
+        StartCoroutine(IFailed(isLeave));
+    }
+
+    private IEnumerator IFailed(bool isLeave)
+    {
+        if (isLeave)
+        {
+            LevelFailedWindow?.Open();
+            yield break;
+        }
+        yield return new WaitForSeconds(FailedWait);
+        if (playAtempt != MaxPlayOnOffers)
+        {
+            PlayOnWindow?.Open(playAtempt, Moves > 0);
+            playAtempt++;
+        }
+        else
+        {
+            LevelFailedWindow?.Open();
+        }
+    }
+
+    /// <summary>Goes on after a paid failure: flying bombs for a full board, else more moves.</summary>
+    public void PlayOn()
+    {
+        if (Moves > 0)
+        {
+            SpawnFlayingBombForClearCells(PlayOnFlyingBombs);
+            return;
+        }
+        Moves += PlayOnMoves;
+        ResumePlaying();
+    }
+
+    public void SpawnFlayingBombForClearCells(int count) => StartCoroutine(ISpawnFlayingBombForClearCells(count));
+
+    /// <summary>Sends up to <paramref name="count"/> flying bombs, half a second apart, at blocks of plain colours first.</summary>
+    public IEnumerator ISpawnFlayingBombForClearCells(int count)
+    {
+        var targets = FlyingBombTargets();
+        int n = Math.Min(count, targets.Count);
+        float edge = ((BoardCamera.Instance is { IsDestroyed: false } cam ? cam.CameraWidth : 0f) + 2f) * 0.5f;
+        for (int i = 0; i < n; i++)
+        {
+            if (flyingBombPrefab is not null)
+            {
+                var bomb = flyingBombPrefab.Instantiate();
+                float side = GameRandom.Range(0, 100) <= 50 ? 1f : -1f;
+                bomb.transform.position = new Float3(side * edge, 0f, 0f);
+                bomb.GetComponent<FlyingBomb>()?.FlyToTarget(targets[i]);
+            }
+            yield return new WaitForSeconds(FlyingBombInterval);
+        }
+        ResumePlaying();
+    }
+
+    /// <summary>The blocks in random order, then stably those with fewer special sub-blocks first.</summary>
+    private List<Items.BlockItem> FlyingBombTargets()
+    {
+        var blocks = Board?.GetItems<Items.BlockItem>(1, int.MaxValue, null) ?? new List<Items.BlockItem>();
+        var keyed = new List<(Items.BlockItem block, float key, int specials)>(blocks.Count);
+        foreach (var block in blocks) keyed.Add((block, GameRandom.value, CountSpecials(block)));
+        // OrderBy is stable, so the random order survives among equal counts.
+        var ordered = keyed.OrderBy(e => e.key).OrderBy(e => e.specials).ToList();
+        blocks.Clear();
+        foreach (var entry in ordered) blocks.Add(entry.block);
+        return blocks;
+    }
+
+    private static int CountSpecials(Items.BlockItem block)
+    {
+        int n = 0;
+        if (block.Grid is null) return n;
+        foreach (var slot in block.Grid.Slots)
+            if (slot.SubBlockInfo?.SubBlockData is { } kind && kind is not LevelEditor.SubBlockColorData) n++;
+        return n;
+    }
+
+    /// <summary>
+    /// Back to play. Goals met while play was held (a play-on bomb's blast) complete the level now, and a board
+    /// that is still stuck (full, with nothing flying at it) is checked again rather than left without a move.
+    /// </summary>
+    private void ResumePlaying()
+    {
+        if (CurrentLevelState == LevelState.Completed) return;
+        CurrentLevelState = LevelState.Playing;
+        if (GoalManager is { Goals.Count: > 0 } goals && goals.CompletedGoalPercent >= 1f)
+        {
+            LevelCompleted();
+            return;
+        }
+        if (activeMoves == 0) checkFailFrame = Time.frameCount + 3;
+    }
+
+    /// <summary>Goal progress: completes the level at 1 while playing, else widens the spawn tables.</summary>
+    public void OnChangedCompletedTargetPercent(float percent)
+    {
+        if (percent >= 1f && CurrentLevelState == LevelState.Playing) LevelCompleted();
+        else UpdateAllAvailableSpawnInfoList(percent * 100f);
+    }
+
+    public void LevelCompleted()
+    {
+        var save = SaveData;
+        if (save is not null) save.LevelStarted = false;
+        if (LevelData is { } level && GameManager.Instance is { IsDestroyed: false } games) games.AddRewards(level.Rewards.ToArray());
+        if (save is not null) save.CurrentLevel += 1;
+        if (CurrentBackgroundMusic is { IsDestroyed: false } music)
+            Tweens.To(() => music.volume, v => music.volume = v, 0f, MusicFadeDuration).SetTarget(music);
+        CurrentLevelState = LevelState.Completed;
+        StartCoroutine(ICompleted());
+    }
+
+    private IEnumerator ICompleted()
+    {
+        while (ActiveMoves > 0 && FlyingPieces > 0) yield return null;
+        GameSound.PlayOneShot(LevelCompletedSound);
+        foreach (var confetti in ConfettiEffects) confetti?.Play();
+        yield return new WaitForSeconds(ConfettiWait);
+        LevelCompletedWindow?.Open();
+    }
+
+    private static int FlyingPieces => GameManager.Instance is { IsDestroyed: false } games ? games.ActiveCollectableObjects : 0;
+
+    private static GameSaveData? SaveData => GameDataManager.Instance is { IsDestroyed: false } data ? data.SavedData : null;
+
+    private void StartMusic()
+    {
+        if (backgroundMusic is null) return;
+        var source = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+        source.clip = backgroundMusic;
+        source.loop = true;
+        source.Play();
+        CurrentBackgroundMusic = source;
+    }
+
+    protected override void OnDestroy() => CurrentBackgroundMusic?.DOKill();
 }

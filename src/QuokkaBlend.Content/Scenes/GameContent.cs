@@ -1,0 +1,35 @@
+using QuokkaBlend.Content.Art;
+using QuokkaBlend.Content.Board;
+using QuokkaBlend.Content.Levels;
+using QuokkaBlend.Content.Sounds;
+using QuokkaBlend.Engine;
+
+namespace QuokkaBlend.Content.Scenes;
+
+/// <summary>
+/// The game's entry: registers templates, settings, level files and scenes with a world, then starts the
+/// game in the initial scene, which opens the level of the saved current level.
+/// </summary>
+public static class GameContent
+{
+    /// <summary>
+    /// Registers everything the game needs in <paramref name="runtime"/>. The looks are optional: without them
+    /// the game runs unseen and silent (tests, benchmarks).
+    /// </summary>
+    public static void Install(Runtime runtime, SpriteLibrary? sprites = null, SoundLibrary? sounds = null)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.MakeCurrent();
+        GameLooks.Sprites = sprites;
+        GameLooks.Sounds = sounds;
+        BoardContent.Register();
+        Specials.SpecialsContent.Register();
+        LevelContent.Register();
+        FlightTemplates.Register();
+        InitialScene.Register();
+        LevelScene.Register();
+    }
+
+    /// <summary>Loads the initial scene at the start of the next frame; the level scene follows on its first frame.</summary>
+    public static void StartGame() => SceneManager.LoadScene(InitialScene.SceneName);
+}

@@ -1,0 +1,91 @@
+using QuokkaBlend.Content.Board;
+using QuokkaBlend.Content.Sounds;
+using QuokkaBlend.Content.Tray;
+using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Cameras;
+using QuokkaBlend.Game;
+using QuokkaBlend.Game.AspectRatioSystem;
+using QuokkaBlend.Game.Managers;
+
+namespace QuokkaBlend.Content.Scenes;
+
+/// <summary>
+/// The "Level" scene: the board framed by its camera (goal panel and moves above, the tray below), the level
+/// canvas, the tray, and the manager object that runs the level.
+/// </summary>
+public static class LevelScene
+{
+    public const string SceneName = "Level";
+
+    /// <summary>Percent of the view kept free above the board, for the goal panel and the moves counter.</summary>
+    public const float TopSpace = 22f;
+    /// <summary>Percent of the view kept free below the board, for the tray.</summary>
+    public const float BottomSpace = 22f;
+    public const float SideSpace = 4f;
+    /// <summary>The tray's height in the view, from the bottom edge (0) to the top (1): the middle of the bottom band.</summary>
+    public const float TrayViewportY = BottomSpace / 200f;
+
+    /// <summary>The flying bomb play-on launches; set when the specials' templates are registered.</summary>
+    public static Template? FlyingBombPrefab { get; set; }
+
+    public static void Register() => SceneManager.Register(SceneName, Build);
+
+    public static void Build(Scene scene)
+    {
+        var camera = BuildCamera();
+        var board = new GameObject("Board").AddComponent<Game.Board.Board>();
+
+        var tray = TrayTemplates.Tray.Instantiate();
+        tray.AddComponent<ViewAnchor>(a =>
+        {
+            // The board camera finds its camera when it wakes, after the scene is built: ask the object.
+            a.cam = camera.GetComponent<Camera>();
+            a.ViewportY = TrayViewportY;
+        });
+
+        var canvas = LevelCanvas.Build();
+
+        var managers = new GameObject("Level Manager");
+        managers.AddComponent<LevelManager>(m =>
+        {
+            m.Board = board;
+            m.LevelCompletedSound = GameLooks.Sound(SoundNames.WinJingle);
+            m.backgroundMusic = GameLooks.MusicIfReady();
+            m.flyingBombPrefab = FlyingBombPrefab ?? Template.Find("Flying Bomb");
+        });
+        managers.AddComponent<GoalManager>(g => g.goalDisplay = canvas.GoalDisplay);
+        managers.AddComponent<MergeManager>(m =>
+        {
+            m.comboTextController = canvas.Combo;
+            m.blockExplosionEffect = BoardTemplates.MergeEffect;
+        });
+        managers.AddComponent<PortableItemManager>();
+    }
+
+    /// <summary>The orthographic board camera with the board's region between the top and bottom bands.</summary>
+    public static BoardCamera BuildCamera()
+    {
+        var go = new GameObject("Board Camera") { tag = Camera.MainCameraTag };
+        go.transform.position = new Float3(0f, 0f, -30f);
+        var camera = go.AddComponent<Camera>(c =>
+        {
+            c.orthographic = true;
+            c.orthographicSize = BoardCamera.MinOrthographicSize;
+            c.backgroundColor = Rgba.FromHex("#FCEBD3");
+        });
+        var frame = new GameObject("Aspect Ratio");
+        frame.transform.SetParent(go.transform, false);
+        frame.transform.localPosition = new Float3(0f, 0f, 10f);
+        frame.AddComponent<AspectRatioController>(c => c.cam = camera);
+        var region = new GameObject("Board Region");
+        region.transform.SetParent(frame.transform, false);
+        var child = region.AddComponent<AspectRatioChild>(c =>
+        {
+            c.topSpace = TopSpace;
+            c.botSpace = BottomSpace;
+            c.leftSpace = SideSpace;
+            c.rightSpace = SideSpace;
+        });
+        return go.AddComponent<BoardCamera>(c => c.BoardAspectRatio = child);
+    }
+}

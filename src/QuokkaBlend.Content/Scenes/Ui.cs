@@ -1,0 +1,59 @@
+using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.UI;
+
+namespace QuokkaBlend.Content.Scenes;
+
+/// <summary>Small builders for the scenes' canvases: rectangles, images and labels in reference pixels.</summary>
+internal static class Ui
+{
+    public static RectTransform Rect(string name, Transform parent, float width, float height, float x = 0f, float y = 0f)
+    {
+        var go = new GameObject(name, rect: true);
+        go.transform.SetParent(parent, false);
+        var rt = (RectTransform)go.transform;
+        rt.sizeDelta = new Float2(width, height);
+        rt.anchoredPosition = new Float2(x, y);
+        return rt;
+    }
+
+    /// <summary>A rectangle anchored at a point of its parent (0..1 on both axes), e.g. (0.5, 1) for the top centre.</summary>
+    public static RectTransform Anchored(string name, Transform parent, Float2 anchor, float width, float height, float x = 0f, float y = 0f)
+    {
+        var rt = Rect(name, parent, width, height, x, y);
+        rt.anchorMin = anchor;
+        rt.anchorMax = anchor;
+        rt.pivot = anchor;
+        rt.anchoredPosition = new Float2(x, y);
+        return rt;
+    }
+
+    public static RectTransform Stretch(RectTransform rt)
+    {
+        rt.anchorMin = Float2.zero;
+        rt.anchorMax = Float2.one;
+        rt.sizeDelta = Float2.zero;
+        rt.anchoredPosition = Float2.zero;
+        return rt;
+    }
+
+    public static Image Image(RectTransform rt, string? sprite, Rgba? color = null)
+    {
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = sprite is null ? null : GameLooks.Sprite(sprite);
+        image.color = color ?? Rgba.white;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    public static Text Label(RectTransform rt, string value, int fontSize, Rgba color)
+    {
+        var text = rt.gameObject.AddComponent<Text>();
+        text.text = value;
+        text.fontSize = fontSize;
+        text.color = color;
+        text.bold = true;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.raycastTarget = false;
+        return text;
+    }
+}

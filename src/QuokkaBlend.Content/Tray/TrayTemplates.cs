@@ -1,0 +1,60 @@
+using QuokkaBlend.Content.Art;
+using QuokkaBlend.Content.Specials;
+using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Physics;
+using QuokkaBlend.Engine.Rendering;
+using QuokkaBlend.Game;
+using QuokkaBlend.Game.Items;
+
+namespace QuokkaBlend.Content.Tray;
+
+/// <summary>The tray below the board, the looks and collider of a board cell, and what makes an item draggable.</summary>
+public static class TrayTemplates
+{
+    public static readonly Template Tray = new("Portable Item Board", BuildTray);
+
+    public static readonly Rgba CellColor = Rgba.FromHex("#F3DDBD");
+    public static readonly Rgba TrayColor = Rgba.FromHex("#E8C9A0");
+
+    public static void Register() => Template.Register(Tray);
+
+    private static void BuildTray(GameObject go)
+    {
+        var back = SpecialLooks.Child(go.transform, "Background");
+        back.localPosition = new Float3(0f, 0f, 0.5f);
+        back.gameObject.AddComponent<SpriteRenderer>(r =>
+        {
+            r.sprite = SpecialLooks.Sprite(SpriteNames.Panel);
+            r.drawMode = SpriteDrawMode.Sliced;
+            r.size = new Float2(8.6f, 3f);
+            r.color = TrayColor;
+            r.sortingOrder = -1;
+        });
+        go.AddComponent<PortableItemBoard>(b =>
+        {
+            b.SlotCount = 3;
+            b.Space = 0.5f;
+        });
+    }
+
+    /// <summary>Adds the cell's picture, its hover mark and hit flash, and the collider the hammer's taps land on.</summary>
+    public static void DecorateCell(SlotItem cell)
+    {
+        var t = cell.transform;
+        var picture = SpecialLooks.Picture(t, "Cell", SpriteNames.Cell, new Float3(0f, 0f, 0.1f), 1f);
+        picture.color = CellColor;
+        var hover = SpecialLooks.Picture(t, "Hover", SpriteNames.CellHover, new Float3(0f, 0f, 0.05f), 1f, 1);
+        var flash = SpecialLooks.Picture(t, "Flash", SpriteNames.CellFlash, new Float3(0f, 0f, 0.04f), 1f, 2);
+        flash.color = new Rgba(1f, 1f, 1f, 0f);
+        cell.HoverRenderer = hover;
+        cell.EffectRenderer = flash;
+        cell.gameObject.AddComponent<BoxCollider2D>(c => c.size = new Float2(Game.Board.Board.cellSize, Game.Board.Board.cellSize));
+    }
+
+    /// <summary>A collider one cell big and the drag controller; both stay off until the tray deals the item.</summary>
+    public static void MakeDraggable(GameObject go)
+    {
+        var collider = go.AddComponent<BoxCollider2D>(c => c.size = new Float2(Game.Board.Board.cellSize, Game.Board.Board.cellSize));
+        go.AddComponent<ItemDragController>(d => d.boxCollider = collider);
+    }
+}

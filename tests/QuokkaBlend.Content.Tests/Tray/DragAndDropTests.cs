@@ -1,0 +1,187 @@
+using QuokkaBlend.Content.Tests.Specials;
+using QuokkaBlend.Engine;
+using QuokkaBlend.Game;
+using QuokkaBlend.Game.Items;
+using QuokkaBlend.Game.LevelEditor;
+using QuokkaBlend.Game.LevelSystem;
+using QuokkaBlend.Game.Managers;
+
+namespace QuokkaBlend.Content.Tests.Tray;
+
+public class DragAndDropTests
+{
+    private static readonly BlockItemData RedBlock = SpecialsFixture.Solid(SpecialsFixture.Red);
+    private static readonly BlockItemData BlueBlock = SpecialsFixture.Solid(SpecialsFixture.Blue);
+    private static readonly BlockItemData GreenBlock = SpecialsFixture.Solid(SpecialsFixture.Green);
+
+    /// <summary>A 3 × 2 board of free cells; the tray deals red and blue first, then green at random. All three share one name.</summary>
+    private static SpecialsFixture Playing(HeadlessHost host, int moves = 10)
+    {
+        var f = SpecialsFixture.Build(host, [". . .", ". . ."]);
+        f.StartLevel(new LevelData
+        {
+            Moves = moves,
+            PlanedItemList = [RedBlock, BlueBlock],
+            SpawnItemList = [new ItemSpawnInfo { ItemData = GreenBlock }],
+        });
+        Assert.True(host.StepUntil(() => f.LevelManager.CurrentLevelState == LevelState.Playing && !f.PortableItemManager.IsSpawning, 600));
+        return f;
+    }
+
+    private static BoardItem TrayItem(SpecialsFixture f, int slot) => f.Tray.Slots[slot].BoardItem!;
+
+    /// <summary>Presses the item, carries it so that it hangs over <paramref name="world"/>, and lets go.</summary>
+    private static void DragTo(HeadlessHost host, SpecialsFixture f, BoardItem item, Float3 world)
+    {
+        host.PointerDown(f.ScreenOf(item.transform.position));
+        host.Step();
+        // Picked up, the item hangs two units above the pointer.
+        host.MovePointer(f.ScreenOf(world - new Float3(0f, ItemDragController.LiftOffset, 0f)));
+        host.Step();
+        host.PointerUp(f.ScreenOf(world - new Float3(0f, ItemDragController.LiftOffset, 0f)));
+        host.Step();
+    }
+
+    [Fact]
+    public void The_first_fill_deals_the_planned_items_in_order_then_random_ones_into_centred_slots()
+    {
+        using var host = new HeadlessHost(seed: 3);
+        var f = Playing(host);
+        var slots = f.Tray.Slots;
+        Assert.Equal(3, slots.Length);
+        float[] xs = [-2.5f, 0f, 2.5f];
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal("Slot " + (i + 1), slots[i].Transform.name);
+            Assert.Equal(xs[i], slots[i].Transform.localPosition.x, 4);
+            Assert.Equal(Float3.zero, slots[i].BoardItem!.transform.localPosition);
+            Assert.True(slots[i].BoardItem!.GetComponent<ItemDragController>()!.IsEnable);
+        }
+        Assert.Same(RedBlock, slots[0].BoardItem!.ItemData);
+        Assert.Same(BlueBlock, slots[1].BoardItem!.ItemData);
+        Assert.Same(GreenBlock, slots[2].BoardItem!.ItemData);
+        Assert.Empty(f.LevelManager.LevelData!.PlanedItemList);
+        Assert.Equal(3, f.Board.GetItemStatistic(RedBlock.name).PortableBoardCount);
+    }
+
+    [Fact]
+    public void A_drop_costs_one_move_glides_onto_its_cell_and_the_emptied_tray_refills()
+    {
+        using var host = new HeadlessHost(seed: 3);
+        var f = Playing(host);
+        var red = TrayItem(f, 0);
+
+        // Released far from every free cell: back to the tray, no move spent.
+        DragTo(host, f, red, new Float3(0f, 8f, 0f));
+        Assert.Equal(10, f.LevelManager.Moves);
+        Assert.Same(red, f.Tray.Slots[0].BoardItem);
+        Assert.True(host.StepUntil(() => !red.IsMoving, 120));
+        Assert.Equal(Float3.zero, red.transform.localPosition);
+
+        var cell = f.CellAt(1, 0);
+        host.PointerDown(f.ScreenOf(red.transform.position));
+        host.Step();
+        host.MovePointer(f.ScreenOf(cell.transform.position - new Float3(0f, ItemDragController.LiftOffset, 0f)));
+        host.Step();
+        Assert.True(cell.IsHoverShown);
+        host.PointerUp(f.ScreenOf(cell.transform.position - new Float3(0f, ItemDragController.LiftOffset, 0f)));
+        host.Step();
+
+        Assert.Equal(9, f.LevelManager.Moves);
+        Assert.False(cell.IsHoverShown);
+        Assert.Same(red, f.ItemAt(1, 0));
+        Assert.Same(cell.transform, red.transform.parent);
+        Assert.True(red.IsMoving);
+        Assert.True(f.LevelManager.ActiveMoves > 0);
+        Assert.Null(f.Tray.Slots[0].BoardItem);
+        Assert.False(red.GetComponent<ItemDragController>()!.IsEnable);
+        Assert.False(f.PortableItemManager.IsSpawning);
+        Assert.True(host.StepUntil(() => !red.IsMoving, 120));
+        Assert.Equal(red.SlotPos, red.transform.localPosition);
+
+        // The second drop leaves one item: still no refill; the third empties the tray and a new fill starts.
+        DragTo(host, f, TrayItem(f, 1), f.CellAt(0, 1).transform.position);
+        Assert.False(f.PortableItemManager.IsSpawning);
+        DragTo(host, f, TrayItem(f, 2), f.CellAt(2, 1).transform.position);
+        Assert.Equal(7, f.LevelManager.Moves);
+        Assert.True(f.PortableItemManager.IsSpawning);
+        Assert.True(host.StepUntil(() => !f.PortableItemManager.IsSpawning, 300));
+        Assert.All(f.Tray.Slots, s => Assert.Same(GreenBlock, s.BoardItem!.ItemData));
+        Assert.True(f.StepToRest(host));
+        f.AssertCountersAtRest();
+    }
+
+    public static TheoryData<string> Refusals => ["not playing", "busy", "out of moves"];
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_press_is_refused_unless_playing_idle_and_with_moves_left(string reason)
+    {
+        using var host = new HeadlessHost(seed: 3);
+        var f = Playing(host, moves: reason == "out of moves" ? 1 : 10);
+        if (reason == "out of moves") DragTo(host, f, TrayItem(f, 1), f.CellAt(2, 1).transform.position);
+        if (reason == "not playing") f.LevelManager.CurrentLevelState = LevelState.None;
+        if (reason == "busy") f.LevelManager.Transactions += 1;
+        int moves = f.LevelManager.Moves;
+        var red = TrayItem(f, 0);
+
+        host.PointerDown(f.ScreenOf(red.transform.position));
+        host.Step();
+        Assert.False(red.GetComponent<ItemDragController>()!.IsDragging);
+        host.PointerUp(f.ScreenOf(red.transform.position));
+        host.Step();
+        DragTo(host, f, red, f.CellAt(0, 0).transform.position);
+
+        Assert.Equal(moves, f.LevelManager.Moves);
+        Assert.Same(red, f.Tray.Slots[0].BoardItem);
+        Assert.Null(f.ItemAt(0, 0));
+    }
+
+    [Fact]
+    public void A_drag_is_broken_off_when_the_level_leaves_play()
+    {
+        using var host = new HeadlessHost(seed: 3);
+        var f = Playing(host);
+        var red = TrayItem(f, 0);
+        var drag = red.GetComponent<ItemDragController>()!;
+        host.PointerDown(f.ScreenOf(red.transform.position));
+        host.Step();
+        host.MovePointer(f.ScreenOf(f.CellAt(1, 0).transform.position - new Float3(0f, ItemDragController.LiftOffset, 0f)));
+        host.Step();
+        Assert.NotNull(drag.CurrentSlot);
+
+        f.LevelManager.CurrentLevelState = LevelState.Failed;
+        host.Step();
+        Assert.False(drag.IsDragging);
+        Assert.Null(drag.CurrentSlot);
+        Assert.False(f.CellAt(1, 0).IsHoverShown);
+        Assert.True(red.IsMoving);
+        host.PointerUp(f.ScreenOf(f.CellAt(1, 0).transform.position));
+        Assert.True(host.StepUntil(() => !red.IsMoving, 120));
+        Assert.Same(red, f.Tray.Slots[0].BoardItem);
+        Assert.Equal(Float3.zero, red.transform.localPosition);
+    }
+
+    // Cells of the 3 × 2 board sit at x -2.1, 0, 2.1 and y 1.05, -1.05; (0, 0) holds a block, (1, 1) is a hole.
+    [Theory]
+    [InlineData(0f, 1.05f, 0f, "1,0")]
+    [InlineData(0f, 1.05f, -5f, "1,0")]
+    [InlineData(-2.1f, 1.05f, 0f, "none")]
+    [InlineData(1.05f, 1.05f, 0f, "1,0")]
+    [InlineData(0f, -1.05f, 0f, "none")]
+    [InlineData(2.1f, -0.2f, 0f, "2,1")]
+    [InlineData(-2.1f, 0.94f, 0f, "0,1")]
+    [InlineData(-2.1f, -3.06f, 0f, "none")]
+    public void The_hover_cell_is_the_nearest_free_cell_closer_than_two_units(float x, float y, float z, string expected)
+    {
+        using var host = new HeadlessHost();
+        var f = SpecialsFixture.Build(host, ["A . .", ". # ."], new Dictionary<char, BoardItemData> { ['A'] = RedBlock });
+        f.StartBoard();
+        var item = f.LevelManager.SpawnItem(BlueBlock, null);
+        item.OnSpawned();
+        item.transform.position = new Float3(x, y, z);
+
+        var cell = item.GetComponent<ItemDragController>()!.GetAvailableSlot();
+        Assert.Equal(expected, cell is null ? "none" : $"{cell.StartCoord.x},{cell.StartCoord.y}");
+    }
+}
