@@ -18,6 +18,7 @@ public sealed record CommandLine
     public bool Timing { get; init; }
     public bool Uncapped { get; init; }
     public bool Msaa { get; init; }
+    public bool AutoPlay { get; init; }
 
     public const string Usage = """
         Quokka Blend
@@ -31,10 +32,11 @@ public sealed record CommandLine
           --size WxH          window size in pixels (default 540x960)
           --frames N          quit after N frames
           --screenshot PATH   write the last frame as a PNG before quitting
-          --scene NAME        open this scene instead of the usual start
+          --scene NAME        open this scene instead of the game (RendererDemo, BoardDemo)
           --timing            print start-up and frame timings when quitting
           --uncapped          no vsync or frame cap (to measure how long frames take)
           --msaa              smooth shape edges with 4x multisampling
+          --autoplay          let the game play itself with the mouse pointer
           --help              show this text
         """;
 
@@ -100,6 +102,9 @@ public sealed record CommandLine
                     break;
                 case "--msaa":
                     cl = cl with { Msaa = true };
+                    break;
+                case "--autoplay":
+                    cl = cl with { AutoPlay = true };
                     break;
                 default:
                     if (a.StartsWith('-')) throw new FormatException($"unknown option '{a}' (see --help)");

@@ -23,6 +23,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly List<double> frameMs = new();
     private RaylibAudioBackend? audio;
     private readonly List<double> wholeFrameMs = new();
+    private AutoPlay? autoPlay;
 
     public DesktopHost(CommandLine options, Stopwatch sinceStart)
     {
@@ -85,11 +86,13 @@ internal sealed class DesktopHost : IDisposable
         int frames = 0;
         var frameClock = new Stopwatch();
         Runtime.Draw = Draw;
+        if (options.AutoPlay) autoPlay = new AutoPlay(options.Seed ?? 1);
         while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
         {
             frameClock.Restart();
             PollWindow();
             PollInput();
+            autoPlay?.BeforeFrame(Runtime);
             bool last = options.Frames is { } n && frames + 1 >= n;
             pendingScreenshot = last ? options.Screenshot : null;
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();

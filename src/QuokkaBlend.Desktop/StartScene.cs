@@ -1,0 +1,26 @@
+using QuokkaBlend.Content;
+using QuokkaBlend.Content.Board;
+using QuokkaBlend.Content.Demo;
+using QuokkaBlend.Content.Scenes;
+using QuokkaBlend.Engine;
+
+namespace QuokkaBlend.Desktop;
+
+/// <summary>Installs the game into the window's world and opens it, or a named scene (the demos) instead.</summary>
+internal static class StartScene
+{
+    public static void Open(Runtime runtime, string? name)
+    {
+        GameContent.Install(runtime, GameArt.Sprites, GameArt.Sounds);
+        RendererDemoScene.Register();
+        DemoBoardScene.Register();
+        if (name is null)
+        {
+            GameContent.StartGame();
+            return;
+        }
+        if (!SceneManager.IsRegistered(name))
+            throw new ArgumentException($"--scene: no scene named '{name}'");
+        SceneManager.LoadScene(name);
+    }
+}
