@@ -49,6 +49,9 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(w, h, "Quokka Blend");
+        Mark("window");
+        // Sprites and sounds render on other cores while the audio device and fonts load.
+        QuokkaBlend.Content.GameArt.Prepare();
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
         Application.targetFrameRate = 60;
@@ -59,10 +62,19 @@ internal sealed class DesktopHost : IDisposable
         Runtime.Service<HapticsService>().Backend = new GamepadRumble();
         audio = RaylibAudioBackend.TryOpen();
         if (audio is not null) Runtime.Service<AudioService>().Backend = audio;
+        Mark("audio");
         Fonts = FontSet.Load();
         Log.Info($"font: {Fonts.Source}");
         renderer = new RaylibRenderer(Fonts);
+        Mark("fonts");
     }
+
+    private readonly List<string> marks = new();
+
+    /// <summary>Notes how long start-up took to reach a point (printed with --timing).</summary>
+    public void Mark(string what) => marks.Add(FormattableString.Invariant($"{what} {sinceStart.Elapsed.TotalMilliseconds:0}"));
+
+    public IReadOnlyList<string> Marks => marks;
 
     public void Run()
     {
@@ -79,7 +91,11 @@ internal sealed class DesktopHost : IDisposable
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
             Runtime.Frame(dt);
             frames++;
-            if (FirstFrameSeconds < 0) FirstFrameSeconds = sinceStart.Elapsed.TotalSeconds;
+            if (FirstFrameSeconds < 0)
+            {
+                FirstFrameSeconds = sinceStart.Elapsed.TotalSeconds;
+                Mark("first frame");
+            }
             frameMs.Add(drawMs);
             if (last) break;
         }

@@ -10,7 +10,7 @@ namespace QuokkaBlend.Desktop;
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    private static readonly int[] Sizes = [24, 48, 96];
+    private static readonly int[] Sizes = [32, 64];
     private readonly Font[] fonts;
     private readonly bool owned;
 
@@ -52,7 +52,7 @@ internal sealed class FontSet : IDisposable
         }
         Log.Warning("no scalable system font found; using raylib's built-in font (Latin-1 only, accents may be missing)");
         var d = Raylib.GetFontDefault();
-        return new FontSet([d, d, d], owned: false, "built-in");
+        return new FontSet([d, d], owned: false, "built-in");
     }
 
     public Font Pick(float pixelSize)

@@ -18,12 +18,20 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (options.Verb == "check-levels")
+{
+    var problems = QuokkaBlend.Content.Levels.LevelChecker.CheckAll();
+    foreach (var line in problems) Console.WriteLine(line);
+    Console.WriteLine(problems.Count == 0 ? "all levels are clean" : $"{problems.Count} problem(s)");
+    return problems.Count == 0 ? 0 : 1;
+}
 
 using var host = new DesktopHost(options, sinceStart);
 host.Open();
 try
 {
     StartScene.Open(options.Scene);
+    host.Mark("scene queued");
 }
 catch (ArgumentException e)
 {
@@ -35,6 +43,7 @@ if (options.Timing)
 {
     var (median, p95) = host.DrawTimes();
     double startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - sinceStart.Elapsed.TotalMilliseconds;
+    Console.WriteLine("start-up (ms since Main): " + string.Join(", ", host.Marks));
     Console.WriteLine(FormattableString.Invariant(
         $"timing: runtime start {startMs:0} ms before Main, first frame {host.FirstFrameSeconds * 1000 + startMs:0} ms after process start, draw median {median:0.00} ms, p95 {p95:0.00} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB"));
 }

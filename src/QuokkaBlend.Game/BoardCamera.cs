@@ -1,5 +1,6 @@
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.Cameras;
+using QuokkaBlend.Engine.UI;
 using QuokkaBlend.Game.AspectRatioSystem;
 using VelmoGames.Core;
 
@@ -67,6 +68,24 @@ public class BoardCamera : Singleton<BoardCamera>
     }
 
     public Float3 WorldToScreenPoint(Float3 worldPos) => currentCam?.WorldToScreenPoint(worldPos) ?? worldPos;
+
+    /// <summary>The point on a canvas that covers a board position (flights to counters, tutorial pointers).</summary>
+    public Float3 WorldToUIPoint(Float3 worldPos, Canvas canvas)
+    {
+        Float3 screen = WorldToScreenPoint(worldPos);
+        var rect = canvas.rectTransform;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, (Float2)screen, canvas.EventCamera, out Float2 local))
+            return rect.position;
+        return rect.TransformPoint(new Float3(local.x, local.y, 0f));
+    }
+
+    /// <summary>The world point on a rectangle's plane under the screen point given by its own x and y.</summary>
+    public Float3 ScreenPointToWorldPointInRectangle(RectTransform rectTransform)
+    {
+        Float3 p = rectTransform.position;
+        RectTransformUtility.ScreenPointToWorldPointInRectangle(rectTransform, new Float2(p.x, p.y), currentCam, out Float3 world);
+        return new Float3(world.x, world.y, 0f);
+    }
 
     /// <summary>Editor pose: at <see cref="Distance"/> on a tilt of <see cref="xRotation"/>, looking at the origin.</summary>
     public void UpdateCamAngle()

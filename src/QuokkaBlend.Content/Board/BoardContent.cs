@@ -5,6 +5,7 @@ public static class BoardContent
 {
     public static void Register()
     {
+        BoardArt.ApplyToKinds();
         BoardTemplates.Register();
         BoardGameSettings.Register();
     }

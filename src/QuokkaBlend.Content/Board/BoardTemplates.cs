@@ -1,4 +1,8 @@
+using QuokkaBlend.Content.Art;
+using QuokkaBlend.Content.Sounds;
 using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Physics;
+using QuokkaBlend.Engine.Rendering;
 using QuokkaBlend.Game.Items;
 using QuokkaBlend.Game.SubBlocks;
 
@@ -7,6 +11,9 @@ namespace QuokkaBlend.Content.Board;
 /// <summary>The board's templates: cells, blocks, coloured sub-blocks and the merge effects.</summary>
 public static class BoardTemplates
 {
+    /// <summary>Rounded corners of a sub-block body, in cells.</summary>
+    public const float BodyCornerRadius = 0.2f;
+
     public static readonly Template Slot = new("Slot", BuildSlot);
     public static readonly Template Block = new("Block Item", BuildBlock);
     public static readonly Template SubBlockColor = new("Sub Block Color", BuildSubBlockColor);
@@ -23,35 +30,69 @@ public static class BoardTemplates
         Template.Register(ComboLabel.Template);
     }
 
-    private static void BuildSlot(GameObject go) => Tray.TrayTemplates.DecorateCell(go.AddComponent<SlotItem>());
+    private static void BuildSlot(GameObject go)
+    {
+        var cell = Child(go.transform, "Cell", 0f);
+        cell.gameObject.AddComponent<SpriteRenderer>(r => Sliced(r, SpriteNames.Cell));
+        var hover = Child(go.transform, "Hover", -0.01f).gameObject.AddComponent<SpriteRenderer>(r => Sliced(r, SpriteNames.CellHover));
+        var flash = Child(go.transform, "Flash", -0.02f).gameObject.AddComponent<SpriteRenderer>(r =>
+        {
+            Sliced(r, SpriteNames.CellFlash);
+            r.color = Rgba.white.WithAlpha(0f);
+        });
+        go.AddComponent<BoxCollider2D>(c => c.size = new Float2(Game.Board.Board.cellSize, Game.Board.Board.cellSize));
+        go.AddComponent<SlotItem>(s =>
+        {
+            s.HoverRenderer = hover;
+            s.EffectRenderer = flash;
+        });
+    }
 
     private static void BuildBlock(GameObject go)
     {
-        go.AddComponent<BlockItem>();
+        go.AddComponent<BlockItem>(b => b.explotionSound = BoardArt.Sound(SoundNames.Blast));
         Tray.TrayTemplates.MakeDraggable(go);
     }
 
     private static void BuildSubBlockColor(GameObject go)
     {
-        var body = Child(go.transform, "Body");
-        var mesh = Child(body, "Mesh Body");
-        var symbol = Child(body, "Symbol");
+        var body = Child(go.transform, "Body", 0f);
+        var mesh = Child(body, "Mesh Body", 0f);
+        var box = mesh.gameObject.AddComponent<ShapeRenderer>(r =>
+        {
+            r.width = 1f;
+            r.height = 1f;
+            r.cornerRadius = BodyCornerRadius;
+            r.outlineWidth = 0.03f;
+            r.outlineColor = new Rgba(0f, 0f, 0f, 0.18f);
+        });
         // The symbol sits just in front of the body's face.
-        symbol.localPosition = new Float3(0f, 0f, -0.02f);
+        var symbol = Child(body, "Symbol", -0.02f);
         symbol.localScale = new Float3(0.97f, 0.97f, 1f);
+        var symbolRenderer = symbol.gameObject.AddComponent<SpriteRenderer>();
         go.AddComponent<SubBlockColor>(s =>
         {
             s.Body = body;
             s.MeshBody = mesh;
+            s.MeshRenderer = box;
             s.SymbolBody = symbol;
+            s.SymbolRenderer = symbolRenderer;
             s.ExplosionParticlePrefab = ExplosionEffect;
         });
     }
 
-    private static Transform Child(Transform parent, string name)
+    private static void Sliced(SpriteRenderer r, string sprite)
+    {
+        r.sprite = BoardArt.Sprite(sprite);
+        r.drawMode = SpriteDrawMode.Sliced;
+        r.size = new Float2(Game.Board.Board.cellSize, Game.Board.Board.cellSize);
+    }
+
+    private static Transform Child(Transform parent, string name, float z)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Float3(0f, 0f, z);
         return go.transform;
     }
 }

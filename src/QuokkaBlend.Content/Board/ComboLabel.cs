@@ -1,3 +1,4 @@
+using QuokkaBlend.Content.Sounds;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.Animation;
 using QuokkaBlend.Engine.UI;
@@ -25,8 +26,7 @@ public static class ComboLabel
                 new Keyframe(0f, 0.2f, 0f, 8f), new Keyframe(0.18f, 1.25f, 0f, 0f), new Keyframe(0.32f, 1f, 0f, 0f),
                 new Keyframe(1.1f, 1f, 0f, 0f), new Keyframe(PlayLength, 0.85f, 0f, 0f)))
             .SetCurve("", AnimatedProperty.Alpha, new AnimationCurve(
-                new Keyframe(0f, 0f, 0f, 10f), new Keyframe(0.12f, 1f, 0f, 0f), new Keyframe(1.05f, 1f, 0f, 0f), new Keyframe(PlayLength, 0f, 0f, 0f)))
-            .SetCurve("", AnimatedProperty.LocalPositionY, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(PlayLength, 60f)));
+                new Keyframe(0f, 0f, 0f, 10f), new Keyframe(0.12f, 1f, 0f, 0f), new Keyframe(1.05f, 1f, 0f, 0f), new Keyframe(PlayLength, 0f, 0f, 0f)));
 
         var controller = new AnimatorController("Combo Text");
         var hiddenState = controller.AddState(HiddenState, hidden);
@@ -53,6 +53,10 @@ public static class ComboLabel
             t.enabled = false;
         });
         go.AddComponent<Animator>(a => a.runtimeAnimatorController = Controller);
-        go.AddComponent<ComboTextController>(c => c.ComboText = text);
+        go.AddComponent<ComboTextController>(c =>
+        {
+            c.ComboText = text;
+            c.ComboSound = BoardArt.Sound(SoundNames.Star);
+        });
     }
 }

@@ -1,8 +1,12 @@
+using QuokkaBlend.Content.Art;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.Cameras;
+using QuokkaBlend.Engine.Rendering;
+using QuokkaBlend.Engine.UI;
 using QuokkaBlend.Game;
 using QuokkaBlend.Game.AspectRatioSystem;
 using QuokkaBlend.Game.LevelEditor;
+using QuokkaBlend.Game.UI;
 
 namespace QuokkaBlend.Content.Board;
 
@@ -35,6 +39,8 @@ public static class DemoBoardScene
         BoardContent.Register();
         BuildCamera();
         var level = BoardLevel.Build(Rows, StartingBlocks());
+        level.MergeManager.comboTextController = BuildCanvas();
+        AddBackdrop(level.Board, Rows[0].Split(' ').Length, Rows.Length);
         level.LevelManager.gameObject.AddComponent<DemoBoardDriver>().Init(level);
     }
 
@@ -67,5 +73,34 @@ public static class DemoBoardScene
         region.transform.SetParent(frame.transform, false);
         var child = region.AddComponent<AspectRatioChild>();
         return go.AddComponent<BoardCamera>(c => c.BoardAspectRatio = child);
+    }
+
+    /// <summary>A canvas over the board with the combo label in its upper middle.</summary>
+    public static ComboTextController BuildCanvas()
+    {
+        var canvas = new GameObject("Game Canvas", rect: true);
+        canvas.AddComponent<Canvas>(c => c.sortingOrder = 10);
+        var label = ComboLabel.Template.Instantiate(canvas.transform);
+        var rt = (RectTransform)label.transform;
+        rt.anchorMin = new Float2(0.5f, 0.5f);
+        rt.anchorMax = new Float2(0.5f, 0.5f);
+        rt.anchoredPosition = new Float2(0f, 520f);
+        rt.sizeDelta = new Float2(900f, 180f);
+        return label.GetComponent<ComboTextController>()!;
+    }
+
+    /// <summary>The board's tray of tiles behind the cells.</summary>
+    public static void AddBackdrop(Game.Board.Board board, int width, int height)
+    {
+        float pitch = Game.Board.Board.cellSize + board.CellSpace;
+        var go = new GameObject("Board Backdrop");
+        go.transform.SetParent(board.transform, false);
+        go.transform.localPosition = new Float3(0f, 0f, 0.3f);
+        go.AddComponent<SpriteRenderer>(r =>
+        {
+            r.sprite = BoardArt.Sprite(SpriteNames.Tile);
+            r.drawMode = SpriteDrawMode.Sliced;
+            r.size = new Float2(width * pitch + 0.8f, height * pitch + 0.8f);
+        });
     }
 }

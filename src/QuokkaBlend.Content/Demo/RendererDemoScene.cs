@@ -1,3 +1,4 @@
+using QuokkaBlend.Content.Art;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.Animation;
 using QuokkaBlend.Engine.Cameras;
@@ -41,6 +42,13 @@ public static class RendererDemoScene
         controller.defaultState = controller.AddState("Spin", spin);
         spinner.AddComponent<Animator>(a => a.runtimeAnimatorController = controller);
 
+        var coin = new GameObject("Coin");
+        coin.transform.position = new Float3(-3.8f, -4.5f, -1f);
+        coin.AddComponent<SpriteRenderer>(r => r.sprite = GameArt.Sprite(SpriteNames.Coin));
+        var bomb = new GameObject("Bomb");
+        bomb.transform.position = new Float3(3.8f, -4.5f, -1f);
+        bomb.AddComponent<SpriteRenderer>(r => r.sprite = GameArt.Sprite(SpriteNames.Bomb));
+
         var label = new GameObject("World label");
         label.transform.position = new Float3(0f, -7.2f, -1f);
         label.AddComponent<WorldText>(t =>
@@ -65,8 +73,8 @@ public static class RendererDemoScene
             p.emission.AddBurst(0f, 40);
             p.main.duration = 1.5f;
             p.main.loop = true;
-            p.shape.angle = 30f;
-            p.transform.localRotation = Quaternion.Euler(-90f, 0f, 0f);
+            p.shape.angle = 30f; // the cone opens along the object's up axis
+            p.sprite = GameArt.Sprite(SpriteNames.Dot);
         });
 
         BuildCanvas();
@@ -91,11 +99,19 @@ public static class RendererDemoScene
     private static void BuildCanvas()
     {
         var canvasGo = new GameObject("Canvas", rect: true);
-        canvasGo.AddComponent<Canvas>(c => c.sortingOrder = 10);
+        canvasGo.AddComponent<Canvas>(c =>
+        {
+            c.sortingOrder = 10;
+            c.screenMatchMode = ScreenMatchMode.Expand; // a portrait layout stays whole in a landscape window
+        });
 
         var panel = Ui("Panel", canvasGo.transform, new Float2(0.5f, 1f), new Float2(0f, -160f), new Float2(900f, 240f));
         panel.AddComponent<CanvasGroup>(g => g.alpha = 0.95f);
-        panel.AddComponent<Image>(i => i.color = Rgba.FromHex("#FFFFFF"));
+        panel.AddComponent<Image>(i =>
+        {
+            i.sprite = GameArt.Sprite(SpriteNames.Panel);
+            i.type = ImageType.Sliced;
+        });
 
         var title = Ui("Title", panel.transform, new Float2(0.5f, 0.5f), new Float2(0f, 40f), new Float2(860f, 90f));
         title.AddComponent<Text>(t =>
@@ -114,7 +130,11 @@ public static class RendererDemoScene
         });
 
         var button = Ui("Play Button", canvasGo.transform, new Float2(0.5f, 0f), new Float2(0f, 200f), new Float2(520f, 150f));
-        button.AddComponent<Image>(i => i.color = Rgba.FromHex("#4CAF50"));
+        button.AddComponent<Image>(i =>
+        {
+            i.sprite = GameArt.Sprite(SpriteNames.ButtonGreen);
+            i.type = ImageType.Sliced;
+        });
         button.AddComponent<Button>();
         var caption = Ui("Caption", button.transform, new Float2(0.5f, 0.5f), Float2.zero, new Float2(500f, 130f));
         caption.AddComponent<Text>(t =>

@@ -89,8 +89,10 @@ public class GameDataManager : SavableData<GameSaveData>
             Log.Error($"level file '{path}' found, but no level reader is registered to read it");
             return null;
         }
-        var data = reader.Read(text.name, text.text, out string? error);
-        if (data is null) Log.Error(error ?? $"level file '{text.name}' could not be read");
+        // Errors name the file as it is on disk, extension and all.
+        string fileName = Resources.FindFile(path) is { } file ? Path.GetFileName(file) : text.name;
+        var data = reader.Read(fileName, text.text, out string? error);
+        if (data is null) Log.Error(error ?? $"level file '{fileName}' could not be read");
         return data;
     }
 

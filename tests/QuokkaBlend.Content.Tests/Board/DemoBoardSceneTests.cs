@@ -1,5 +1,6 @@
 using QuokkaBlend.Content.Board;
 using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.UI;
 using QuokkaBlend.Game;
 using QuokkaBlend.Game.Items;
 using QuokkaBlend.Game.Managers;
@@ -40,6 +41,31 @@ public class DemoBoardSceneTests
         {
             Log.SetSink(null);
         }
+    }
+
+    [Fact]
+    public void A_click_on_a_cell_selects_that_slot_and_board_points_map_onto_the_canvas()
+    {
+        using var host = new HeadlessHost(540, 960);
+        DemoBoardScene.Register();
+        SceneManager.LoadScene(DemoBoardScene.SceneName);
+        host.Step();
+        var board = LevelManager.Instance!.Board!;
+        var slot = (SlotItem)board.GetLayer(0)!.GetItem(new Int2(2, 2))!;
+        SlotItem? selected = null;
+        board.OnSelectedSlotEvent += s => selected = s;
+
+        var camera = BoardCamera.Instance!;
+        Float3 screen = camera.WorldToScreenPoint(slot.transform.position);
+        host.Click(new Float2(screen.x, screen.y));
+        Assert.Same(slot, selected);
+
+        var canvas = EngineObject.FindObjectOfType<Canvas>()!;
+        Float3 onCanvas = camera.WorldToUIPoint(slot.transform.position, canvas);
+        Float3 back = canvas.rectTransform.InverseTransformPoint(onCanvas);
+        Assert.True(RectTransformUtility.ScreenPointToLocalPointInRectangle(canvas.rectTransform, new Float2(screen.x, screen.y), null, out Float2 expected));
+        Assert.Equal(expected.x, back.x, 2);
+        Assert.Equal(expected.y, back.y, 2);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using QuokkaBlend.Content.Board;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Game;
+using QuokkaBlend.Game.GameData;
 using QuokkaBlend.Game.Items;
 using QuokkaBlend.Game.LevelEditor;
 using QuokkaBlend.Game.LevelSystem;
@@ -51,19 +52,38 @@ internal static class GreedyLevelPlayer
     {
         using var host = new HeadlessHost(seed: seed);
         BoardContent.Register();
+        // Offered as the current level, for a level manager that loads and starts its level by itself.
+        const string path = "Levels/Level 1";
+        Resources.Register(path, asset);
+        try
+        {
+            return Play(host, asset);
+        }
+        finally
+        {
+            Resources.Unregister(path);
+        }
+    }
+
+    private static Result Play(HeadlessHost host, LevelData asset)
+    {
+        new GameObject("Game Data").AddComponent<GameDataManager>();
         var managers = new GameObject("Level Manager");
         var levelManager = managers.AddComponent<LevelManager>();
         managers.AddComponent<GoalManager>();
         var mergeManager = managers.AddComponent<MergeManager>(m => m.blockExplosionEffect = BoardTemplates.MergeEffect);
         var board = new GameObject("Board").AddComponent<Game.Board.Board>();
         levelManager.Board = board;
-        // The manager's first frame loads the saved level (none here); the level is handed over after it.
         host.Step();
-        var level = asset.Instantiate();
-        levelManager.LevelData = level;
-        levelManager.UpdateAllAvailableSpawnInfoList(0f);
-        mergeManager.Init();
-        board.Init(level.GridData);
+        var level = levelManager.LevelData;
+        if (level is null || !board.IsInit)
+        {
+            level = asset.Instantiate();
+            levelManager.LevelData = level;
+            levelManager.UpdateAllAvailableSpawnInfoList(0f);
+            mergeManager.Init();
+            board.Init(level.GridData);
+        }
 
         var goals = new List<(SubBlockData kind, int count)>();
         foreach (var goal in level.Goals)

@@ -145,6 +145,32 @@ public class LevelFileTests
     }
 
     [Fact]
+    public void A_bad_packaged_file_loads_as_nothing_and_the_log_names_the_file_field_and_reason()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "quokka-content-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "Levels"));
+        File.WriteAllText(Path.Combine(root, "Levels", "Level 1.json"), Good.Replace("\"Moves\": 8", "\"Moves\": -1"));
+        string previous = Resources.Root;
+        var errors = new List<string>();
+        Log.SetSink((level, message) => { if (level == LogLevel.Error) errors.Add(message); });
+        try
+        {
+            using var host = new HeadlessHost();
+            Resources.Root = root;
+            LevelContent.Register();
+            var manager = new GameObject("Game Data").AddComponent<GameDataManager>();
+            Assert.Null(manager.LoadCurrentLevelData());
+            Assert.Equal(["Level 1.json: Moves: -1 moves: a level needs at least 1 move"], errors);
+        }
+        finally
+        {
+            Log.SetSink(null);
+            Resources.Root = previous;
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_checker_lists_each_bad_file_misnamed_file_and_gap_once()
     {
         string dir = Path.Combine(Path.GetTempPath(), "quokka-levels-" + Guid.NewGuid().ToString("N"));
