@@ -46,6 +46,7 @@ public class DemoBoardDriver : Component
             var block = blocks[pick];
             blocks.RemoveAt(pick);
             level.Board.AddExposion(block.StartCoord, 2f);
+            (level.Board.GetLayer(0)?.GetItem(block.StartCoord) as SlotItem)?.AddEffect();
             block.OnInteraction(InteractionType.Booster);
         }
     }

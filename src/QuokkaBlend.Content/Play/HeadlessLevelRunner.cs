@@ -84,37 +84,13 @@ public sealed class HeadlessLevelRunner
         {
             host.Drag(move.FromScreen, move.ToScreen, DragFrames);
         }
-        else if (drag is not null)
-        {
-            // No collider to press: the drag controller is driven by hand, with the real pointer path.
-            host.MovePointer(move.FromScreen);
-            host.Step();
-            drag.OnColliderDown();
-            for (int i = 1; i <= DragFrames; i++)
-            {
-                host.MovePointer(Float2.Lerp(move.FromScreen, move.ToScreen, i / (float)DragFrames));
-                host.Step();
-            }
-            drag.OnColliderUp();
-            host.Step();
-        }
         else
         {
-            DropDirectly(levelManager, move);
+            // Nothing to press: the drag controller's own operations carry the move.
+            ScriptedPlayer.Drop(levelManager, move);
             host.Step();
         }
         Frames += DragFrames + 2;
         if (move.TraySlot.BoardItem == move.Item) MissedDrops++;
-    }
-
-    // Items without a drag controller are placed the way a drop places them.
-    private static void DropDirectly(LevelManager levelManager, ScriptedPlayer.Move move)
-    {
-        if (levelManager.Board is not { } board) return;
-        levelManager.Moves -= 1;
-        board.PlaceItem(move.Item, move.Cell.StartCoord, 1, true);
-        move.TraySlot.BoardItem = null;
-        levelManager.PortableItemManager?.CheckPortableItemBoard();
-        move.Item.OnExitPortableBoard();
     }
 }

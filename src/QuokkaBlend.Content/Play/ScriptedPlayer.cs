@@ -57,6 +57,26 @@ public sealed class ScriptedPlayer
         return true;
     }
 
+    /// <summary>What keeps the board from resting, for messages when a level gets stuck.</summary>
+    public static string DescribeMotion(LevelManager levelManager)
+    {
+        var parts = new List<string>
+        {
+            $"state {levelManager.CurrentLevelState}, moves {levelManager.Moves}, active moves {levelManager.ActiveMoves}, transactions {levelManager.Transactions}",
+        };
+        if (levelManager.MergeManager is { MergeQueueCount: > 0 } merges) parts.Add($"{merges.MergeQueueCount} merge groups queued");
+        if (levelManager.PortableItemManager is { IsSpawning: true }) parts.Add("the tray is being dealt");
+        var items = levelManager.Board?.GetLayer(1);
+        if (items is not null)
+            for (int y = 0; y < items.Height; y++)
+                for (int x = 0; x < items.Width; x++)
+                    if (items.Items[x, y] is { } item && item.StartCoord == new Int2(x, y)
+                        && (item.IsMoving || item.Transactions > 0 || item.IncomingAttacks > 0 || item is BlockItem b && !BlockIsStill(b)))
+                        parts.Add($"{item.name} at ({x}, {y}): moving {item.IsMoving}, transactions {item.Transactions}, attacks {item.IncomingAttacks}");
+        if (AnySpecialInFlight()) parts.Add("a rocket, bomb or flying bomb is under way");
+        return string.Join("; ", parts);
+    }
+
     private static bool BlockIsStill(BlockItem block)
     {
         var grid = block.Grid;
@@ -66,7 +86,7 @@ public sealed class ScriptedPlayer
         return true;
     }
 
-    // Special sub-blocks carry their rocket, bomb or flying bomb from the start: only launched ones count.
+    // Unreleased specials wait inside their sub-blocks; only the ones under way count.
     private static bool AnySpecialInFlight()
     {
         foreach (var rocket in EngineObject.FindObjectsOfType<Rocket>())
@@ -101,6 +121,32 @@ public sealed class ScriptedPlayer
         var to = cam is null ? (Float2)aim : (Float2)cam.WorldToScreenPoint(aim);
         move = new Move(traySlot, item, cell, from, to);
         return true;
+    }
+
+    /// <summary>
+    /// Carries a move out without the pointer, through the item's drag controller: the item is held over the
+    /// cell, the controller finds the cell and drops it there (gliding in from where it was held). Items without
+    /// a controller are placed the way a drop places them.
+    /// </summary>
+    public static void Drop(LevelManager levelManager, Move move)
+    {
+        var item = move.Item;
+        var held = move.Cell.transform.position + new Float3(0f, 0f, -ItemDragController.LiftOffset);
+        if (item.GetComponent<ItemDragController>() is { IsEnable: true } drag)
+        {
+            item.transform.position = held;
+            drag.HandleAvailableSlot();
+            if (drag.CurrentSlot is not null) drag.DropItem();
+            drag.CancelCurrentSlot();
+            return;
+        }
+        if (levelManager.Board is not { } board) return;
+        item.transform.position = held;
+        levelManager.Moves -= 1;
+        board.PlaceItem(item, move.Cell.StartCoord, 1, true);
+        move.TraySlot.BoardItem = null;
+        levelManager.PortableItemManager?.CheckPortableItemBoard();
+        item.OnExitPortableBoard();
     }
 
     /// <summary>The free cells of the board (a slot and nothing on it), in walk order.</summary>

@@ -1,4 +1,6 @@
 using QuokkaBlend.Content.Art;
+using QuokkaBlend.Content.Board;
+using QuokkaBlend.Content.Catalog;
 using QuokkaBlend.Content.Sounds;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.Animation;
@@ -55,12 +57,20 @@ public static class FlightTemplates
         CollectableLifeData => SpriteNames.Life,
         _ => item.name switch
         {
-            "Can" => SpriteNames.Can,
-            "Note" => SpriteNames.Note,
-            "Crate" => SpriteNames.Crate,
-            _ => SpriteNames.SymbolCircle,
+            AssetNames.Can => SpriteNames.Can,
+            AssetNames.Note => SpriteNames.Note,
+            AssetNames.Crate => SpriteNames.Crate,
+            // A colour's pieces carry the colour's own symbol, so goals are told apart without hue.
+            _ => ColorSymbol(item.name) ?? SpriteNames.SymbolCircle,
         },
     };
+
+    private static string? ColorSymbol(string name)
+    {
+        foreach (var looks in BoardColors.Looks)
+            if (looks.Name == name) return looks.Symbol;
+        return null;
+    }
 
     private static void BuildPiece(GameObject go)
     {

@@ -17,4 +17,7 @@ public static class GameLooks
     public static Sprite? Sprite(string name) => Sprites is { } s && s.TryGet(name, out var sprite) ? sprite : null;
 
     public static AudioClip? Sound(string name) => Sounds is { } s && s.TryGet(name, out var clip) ? clip : null;
+
+    /// <summary>The music loop once it has finished rendering; a level opened before that plays without music.</summary>
+    public static AudioClip? MusicIfReady() => Sounds?.Music is { IsCompletedSuccessfully: true } music ? music.Result : null;
 }

@@ -1,5 +1,6 @@
 using QuokkaBlend.Content.Board;
 using QuokkaBlend.Content.Sounds;
+using QuokkaBlend.Content.Tray;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.Cameras;
 using QuokkaBlend.Game;
@@ -34,7 +35,7 @@ public static class LevelScene
         var camera = BuildCamera();
         var board = new GameObject("Board").AddComponent<Game.Board.Board>();
 
-        var tray = Tray.TrayTemplates.Tray.Instantiate();
+        var tray = TrayTemplates.Tray.Instantiate();
         tray.AddComponent<ViewAnchor>(a =>
         {
             // The board camera finds its camera when it wakes, after the scene is built: ask the object.
@@ -49,7 +50,7 @@ public static class LevelScene
         {
             m.Board = board;
             m.LevelCompletedSound = GameLooks.Sound(SoundNames.WinJingle);
-            m.backgroundMusic = GameLooks.Sounds is null ? null : GameLooks.Sound(SoundNames.MusicLoop);
+            m.backgroundMusic = GameLooks.MusicIfReady();
             m.flyingBombPrefab = FlyingBombPrefab ?? Template.Find("Flying Bomb");
         });
         managers.AddComponent<GoalManager>(g => g.goalDisplay = canvas.GoalDisplay);

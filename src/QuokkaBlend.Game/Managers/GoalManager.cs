@@ -58,7 +58,7 @@ public class GoalManager : Component
         var games = GameManager.Instance is { IsDestroyed: false } g ? g : null;
         if (canvas?.Canvas is { } uiCanvas && canvas.CanvasRect is { } rect && games is not null)
         {
-            var point = BoardCameraExtentions.WorldToUIPoint(BoardCamera.Instance, pos, uiCanvas);
+            var point = BoardCamera.Instance is { IsDestroyed: false } cam ? cam.WorldToUIPoint(pos, uiCanvas) : pos;
             var spawner = games.CreateCollectedItemSpawner(point, rect);
             if (spawner is not null)
             {

@@ -111,8 +111,9 @@ public partial class LevelManager : Singleton<LevelManager>
 
     protected override void Start()
     {
+        // Without the saved game (the board demo, tools) the scene's owner runs the board by other means.
+        if (GameDataManager.Instance is not { IsDestroyed: false }) return;
         LoadLevel();
-        // A scene without a level (the board demo) runs its board by other means.
         if (LevelData is not null) StartLevel();
     }
 
@@ -264,12 +265,20 @@ public partial class LevelManager : Singleton<LevelManager>
         return n;
     }
 
-    /// <summary>Back to play; goals met while play was held (a play-on bomb's blast) complete the level now.</summary>
+    /// <summary>
+    /// Back to play. Goals met while play was held (a play-on bomb's blast) complete the level now, and a board
+    /// that is still stuck (full, with nothing flying at it) is checked again rather than left without a move.
+    /// </summary>
     private void ResumePlaying()
     {
         if (CurrentLevelState == LevelState.Completed) return;
         CurrentLevelState = LevelState.Playing;
-        if (GoalManager is { Goals.Count: > 0 } goals && goals.CompletedGoalPercent >= 1f) LevelCompleted();
+        if (GoalManager is { Goals.Count: > 0 } goals && goals.CompletedGoalPercent >= 1f)
+        {
+            LevelCompleted();
+            return;
+        }
+        if (activeMoves == 0) checkFailFrame = Time.frameCount + 3;
     }
 
     /// <summary>Goal progress: completes the level at 1 while playing, else widens the spawn tables.</summary>

@@ -146,6 +146,29 @@ public class LevelSceneTests
     }
 
     [Fact]
+    public void More_moves_for_a_board_that_is_also_full_fail_again_for_space()
+    {
+        var level = LevelFixture.Level(["A ."],
+            new() { ['A'] = LevelFixture.BoardBlock(AssetNames.Blue, AssetNames.Blue, AssetNames.Blue, AssetNames.Blue) },
+            moves: 1,
+            planned: [Solid("P1", AssetNames.Purple), Solid("P2", AssetNames.Purple), Solid("P3", AssetNames.Purple)]);
+        using var f = LevelFixture.Start(1, level);
+        f.WaitUntilPlaying();
+        f.DragToCell(0, new Int2(1, 0));
+        Assert.True(f.Host.StepUntil(() => f.LevelManager.CurrentLevelState == LevelState.Failed, 300));
+        Assert.Equal(0, f.LevelManager.Moves);
+        f.Host.StepSeconds(0.3f);
+
+        f.LevelManager.PlayOn();
+        Assert.Equal(LevelState.Playing, f.LevelManager.CurrentLevelState);
+        f.Host.Step(4);
+        Assert.Equal(LevelState.Failed, f.LevelManager.CurrentLevelState);
+        Assert.Equal(5, f.LevelManager.Moves);
+        f.Host.StepSeconds(0.3f);
+        Assert.Equal(2, f.LevelManager.PlayAtempt);
+    }
+
+    [Fact]
     public void Play_on_with_a_full_board_sends_flying_bombs_half_a_second_apart()
     {
         var blocks = new Dictionary<char, Game.LevelEditor.BlockItemData>
