@@ -16,6 +16,8 @@ public sealed record CommandLine
     public string? Verb { get; init; }
     public string? Scene { get; init; }
     public bool Timing { get; init; }
+    public bool Uncapped { get; init; }
+    public bool Msaa { get; init; }
 
     public const string Usage = """
         Quokka Blend
@@ -31,6 +33,8 @@ public sealed record CommandLine
           --screenshot PATH   write the last frame as a PNG before quitting
           --scene NAME        open this scene instead of the usual start
           --timing            print start-up and frame timings when quitting
+          --uncapped          no vsync or frame cap (to measure how long frames take)
+          --msaa              smooth shape edges with 4x multisampling
           --help              show this text
         """;
 
@@ -90,6 +94,12 @@ public sealed record CommandLine
                     break;
                 case "--timing":
                     cl = cl with { Timing = true };
+                    break;
+                case "--uncapped":
+                    cl = cl with { Uncapped = true };
+                    break;
+                case "--msaa":
+                    cl = cl with { Msaa = true };
                     break;
                 default:
                     if (a.StartsWith('-')) throw new FormatException($"unknown option '{a}' (see --help)");

@@ -9,6 +9,7 @@ internal static class StartScene
     public static void Open(string? name)
     {
         RendererDemoScene.Register();
+        QuokkaBlend.Content.Board.DemoBoardScene.Register();
         string scene = name ?? RendererDemoScene.Name;
         if (!SceneManager.IsRegistered(scene))
             throw new ArgumentException($"--scene: no scene named '{scene}'");

@@ -22,6 +22,7 @@ internal sealed class DesktopHost : IDisposable
     private int windowedHeight;
     private readonly List<double> frameMs = new();
     private RaylibAudioBackend? audio;
+    private readonly List<double> wholeFrameMs = new();
 
     public DesktopHost(CommandLine options, Stopwatch sinceStart)
     {
@@ -47,7 +48,10 @@ internal sealed class DesktopHost : IDisposable
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Sprites carry their own smooth edges; multisampling is opt-in (it doubles a software renderer's frame time).
+        var flags = ConfigFlags.ResizableWindow | (options.Msaa ? ConfigFlags.Msaa4xHint : 0);
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(w, h, "Quokka Blend");
         Mark("window");
         // Sprites and sounds render on other cores while the audio device and fonts load.
@@ -55,7 +59,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
         Application.targetFrameRate = 60;
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         windowedWidth = w;
         windowedHeight = h;
         Runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -97,6 +101,7 @@ internal sealed class DesktopHost : IDisposable
                 Mark("first frame");
             }
             frameMs.Add(drawMs);
+            wholeFrameMs.Add(frameClock.Elapsed.TotalMilliseconds);
             if (last) break;
         }
     }
@@ -198,11 +203,16 @@ internal sealed class DesktopHost : IDisposable
             if (c < 0x10000) input.QueueChar((char)c);
     }
 
-    /// <summary>Median and 95th percentile of the draw step, in milliseconds.</summary>
-    public (double median, double p95) DrawTimes()
+    /// <summary>Median and 95th percentile of the draw step, in milliseconds (warm-up frames left out).</summary>
+    public (double median, double p95) DrawTimes() => Percentiles(frameMs);
+
+    /// <summary>The same for whole frames, presenting included (a frame cap's wait too, unless uncapped).</summary>
+    public (double median, double p95) FrameTimes() => Percentiles(wholeFrameMs);
+
+    private static (double median, double p95) Percentiles(List<double> samples)
     {
-        if (frameMs.Count == 0) return (0, 0);
-        var sorted = frameMs.Skip(Math.Min(10, frameMs.Count / 2)).Order().ToArray();
+        if (samples.Count == 0) return (0, 0);
+        var sorted = samples.Skip(Math.Min(10, samples.Count / 2)).Order().ToArray();
         return (sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)]);
     }
 

@@ -42,9 +42,10 @@ host.Run();
 if (options.Timing)
 {
     var (median, p95) = host.DrawTimes();
+    var (frameMedian, frameP95) = host.FrameTimes();
     double startMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds - sinceStart.Elapsed.TotalMilliseconds;
     Console.WriteLine("start-up (ms since Main): " + string.Join(", ", host.Marks));
     Console.WriteLine(FormattableString.Invariant(
-        $"timing: runtime start {startMs:0} ms before Main, first frame {host.FirstFrameSeconds * 1000 + startMs:0} ms after process start, draw median {median:0.00} ms, p95 {p95:0.00} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB"));
+        $"timing: runtime start {startMs:0} ms before Main, first frame {host.FirstFrameSeconds * 1000 + startMs:0} ms after process start, draw median {median:0.00} ms, p95 {p95:0.00} ms, whole frame median {frameMedian:0.00} ms, p95 {frameP95:0.00} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB"));
 }
 return 0;

@@ -25,7 +25,7 @@ public partial class SubBlock
         public ExpandingState(SubBlock subBlock)
         {
             this.subBlock = subBlock;
-            gameSettings = GameSettings.Current;
+            gameSettings = GameDataManager.Instance?.GameSettings ?? GameSettings.Current;
         }
 
         public void OnEnter(StateMachine stateMachine)

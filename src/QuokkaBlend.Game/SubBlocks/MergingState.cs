@@ -26,7 +26,7 @@ public partial class SubBlock
         public MergingState(SubBlock subBlock)
         {
             this.subBlock = subBlock;
-            gameSettings = GameSettings.Current;
+            gameSettings = GameDataManager.Instance?.GameSettings ?? GameSettings.Current;
         }
 
         public CountTracker? CountTracker { get; set; }

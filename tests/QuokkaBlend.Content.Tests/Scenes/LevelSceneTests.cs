@@ -24,6 +24,7 @@ public class LevelSceneTests
         Assert.Equal("9", LevelCanvasManager.Instance!.MovesCount!.Value);
         Assert.True(f.Save.LevelStarted);
         Assert.Equal(LevelState.None, f.LevelManager.CurrentLevelState);
+        Assert.Equal("Level 2", f.GoalManager.GoalDisplay!.levelText!.Text!.text);
         var counters = f.GoalManager.Goals.ConvertAll(g => g.GoalItemDisplay!.RemainingCount);
         Assert.Equal([12f, 5f], counters);
 
