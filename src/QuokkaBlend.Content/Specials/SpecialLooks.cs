@@ -1,19 +1,16 @@
-using QuokkaBlend.Content.Scenes;
+using QuokkaBlend.Content.Board;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.Audio;
 using QuokkaBlend.Engine.Rendering;
 
 namespace QuokkaBlend.Content.Specials;
 
-/// <summary>
-/// How the specials' and the tray's templates dress themselves from the game's looks. Without looks (tests,
-/// headless runs) the objects are built the same way, only without pictures or sound.
-/// </summary>
+/// <summary>How the specials' and the tray's templates dress themselves from the game's sprites and sounds.</summary>
 public static class SpecialLooks
 {
-    public static Sprite? Sprite(string name) => GameLooks.Sprite(name);
+    public static Sprite? Sprite(string name) => BoardArt.Sprite(name);
 
-    public static AudioClip? Clip(string name) => GameLooks.Sound(name);
+    public static AudioClip? Clip(string name) => BoardArt.Sound(name);
 
     public static AudioClip[] Clips(IReadOnlyList<string> names)
     {

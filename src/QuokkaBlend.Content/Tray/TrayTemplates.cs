@@ -8,12 +8,11 @@ using QuokkaBlend.Game.Items;
 
 namespace QuokkaBlend.Content.Tray;
 
-/// <summary>The tray below the board, the looks and collider of a board cell, and what makes an item draggable.</summary>
+/// <summary>The tray below the board, and what makes an item draggable.</summary>
 public static class TrayTemplates
 {
     public static readonly Template Tray = new("Portable Item Board", BuildTray);
 
-    public static readonly Rgba CellColor = Rgba.FromHex("#F3DDBD");
     public static readonly Rgba TrayColor = Rgba.FromHex("#E8C9A0");
 
     public static void Register() => Template.Register(Tray);
@@ -35,20 +34,6 @@ public static class TrayTemplates
             b.SlotCount = 3;
             b.Space = 0.5f;
         });
-    }
-
-    /// <summary>Adds the cell's picture, its hover mark and hit flash, and the collider the hammer's taps land on.</summary>
-    public static void DecorateCell(SlotItem cell)
-    {
-        var t = cell.transform;
-        var picture = SpecialLooks.Picture(t, "Cell", SpriteNames.Cell, new Float3(0f, 0f, 0.1f), 1f);
-        picture.color = CellColor;
-        var hover = SpecialLooks.Picture(t, "Hover", SpriteNames.CellHover, new Float3(0f, 0f, 0.05f), 1f, 1);
-        var flash = SpecialLooks.Picture(t, "Flash", SpriteNames.CellFlash, new Float3(0f, 0f, 0.04f), 1f, 2);
-        flash.color = new Rgba(1f, 1f, 1f, 0f);
-        cell.HoverRenderer = hover;
-        cell.EffectRenderer = flash;
-        cell.gameObject.AddComponent<BoxCollider2D>(c => c.size = new Float2(Game.Board.Board.cellSize, Game.Board.Board.cellSize));
     }
 
     /// <summary>A collider one cell big and the drag controller; both stay off until the tray deals the item.</summary>

@@ -13,9 +13,9 @@ public class SlotItem : BoardItem, IColliderClickHandler
     public const float FlashAlpha = 0.25f;
     public const float FlashDuration = 3f;
 
-    /// <summary>Shown while a dragged item would drop here (configuration).</summary>
+    /// <summary>Shown while a dragged item would drop on this cell.</summary>
     public SpriteRenderer? HoverRenderer;
-    /// <summary>The hit flash (configuration).</summary>
+    /// <summary>The hit flash.</summary>
     public SpriteRenderer? EffectRenderer;
 
     protected Sequence? forceSequence;
@@ -35,12 +35,11 @@ public class SlotItem : BoardItem, IColliderClickHandler
         ShowHover(false);
     }
 
+    /// <summary>Shows or hides the mark of a dragged item that would drop here.</summary>
     public void ShowHover(bool show)
     {
         if (HoverRenderer is not null) HoverRenderer.enabled = show;
     }
-
-    public void OnColliderClick() => OnPointerReleased();
 
     protected override void OnDestroy()
     {
@@ -82,10 +81,6 @@ public class SlotItem : BoardItem, IColliderClickHandler
     protected virtual void ApplyEffectAlpha(float alpha)
     {
         EffectAlpha = alpha;
-        if (EffectRenderer is null) return;
-        // Only the alpha changes, so the flash keeps its colour.
-        Rgba c = EffectRenderer.color;
-        c.a = alpha;
-        EffectRenderer.color = c;
+        if (EffectRenderer is not null) EffectRenderer.color = EffectRenderer.color.WithAlpha(alpha);
     }
 }

@@ -111,6 +111,25 @@ public class DragAndDropTests
         f.AssertCountersAtRest();
     }
 
+    [Fact]
+    public void Refilling_a_full_tray_replaces_its_items_and_keeps_the_tray_count_true()
+    {
+        using var host = new HeadlessHost(seed: 3);
+        var f = Playing(host);
+        var old = new List<BoardItem>();
+        foreach (var slot in f.Tray.Slots) old.Add(slot.BoardItem!);
+        var statistic = f.Board.GetItemStatistic(RedBlock.name);
+        int total = statistic.TotalCount;
+
+        f.PortableItemManager.SpawnPortableItems();
+        Assert.True(host.StepUntil(() => !f.PortableItemManager.IsSpawning, 300));
+        Assert.All(old, item => Assert.True(item.IsDestroyed));
+        Assert.Equal(3, statistic.PortableBoardCount);
+        Assert.Equal(3, statistic.CurrentCount);
+        // Never placed, the replaced items do not count as made.
+        Assert.Equal(total, statistic.TotalCount);
+    }
+
     public static TheoryData<string> Refusals => ["not playing", "busy", "out of moves"];
 
     [Theory]

@@ -12,6 +12,10 @@ public class TrayPlacementTests
     public void In_the_level_scene_the_tray_sits_below_the_board_inside_the_view()
     {
         using var host = new HeadlessHost(540, 960);
+        // Singletons of an earlier test's world would answer before this world's scene is up.
+        LevelManager.Instance = null;
+        PortableItemBoard.Instance = null;
+        BoardCamera.Instance = null;
         GameContent.Install(host.Runtime);
         GameContent.StartGame();
         Assert.True(host.StepUntil(() => LevelManager.Instance is { CurrentLevelState: LevelState.Playing }, 600));
