@@ -44,6 +44,7 @@ public static class FlightTemplates
         foreach (var item in items)
         {
             item.ItemIcon ??= GameLooks.Sprite(IconName(item));
+            if (BoardColors.Find(item.name) is { } kind) item.ItemIconColor = kind.Color;
             item.CollectedItemObjectPrefab ??= PieceLook(item);
             item.DefaultCollectedItemTween ??= item is CollectableGoldData or CollectableStarData or CollectableLifeData ? RewardTween : GoalTween;
             item.ArrivalSound ??= GameLooks.Sound(item is CollectableStarData ? SoundNames.Star : item is CollectableLifeData ? SoundNames.Life : SoundNames.Coin);
@@ -106,7 +107,7 @@ public static class FlightTemplates
         rt.sizeDelta = new Float2(150f, 150f);
         var icon = Ui.Image(Ui.Rect("Icon", rt, 110f, 110f, 0f, 14f), null);
         var done = Ui.Image(Ui.Rect("Completed Icon", rt, 64f, 64f, 40f, -40f), SpriteNames.Check);
-        var count = Ui.Label(Ui.Rect("Count", rt, 150f, 56f, 0f, -52f), "0", 44, Rgba.white);
+        var count = Ui.Label(Ui.Rect("Count", rt, 150f, 56f, 0f, -52f), "0", 44, Rgba.FromHex("#7B4A2A"));
         go.AddComponent<GoalItemDisplay>(d =>
         {
             d.itemIcon = icon;

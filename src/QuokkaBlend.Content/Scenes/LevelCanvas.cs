@@ -45,10 +45,12 @@ public static class LevelCanvas
 
     private static TextDisplay BuildMoves(Transform root)
     {
-        var frame = Ui.Anchored("Moves", root, new Float2(0f, 1f), 220f, 220f, 40f, -60f);
-        Ui.Image(frame, SpriteNames.Moves, Rgba.white);
-        var label = Ui.Rect("Moves Count", frame, 200f, 110f, 0f, -10f);
-        Ui.Label(label, "0", 84, Ink);
+        var frame = Ui.Anchored("Moves", root, new Float2(0f, 1f), 220f, 260f, 40f, -40f);
+        // A round badge under the number keeps it readable; the footsteps sit above as the label.
+        Ui.Image(Ui.Rect("Moves Icon", frame, 120f, 120f, 0f, 62f), SpriteNames.Moves, Rgba.white);
+        Ui.Image(Ui.Rect("Moves Badge", frame, 150f, 110f, 0f, -52f), SpriteNames.Panel, Rgba.white).type = QuokkaBlend.Engine.Rendering.ImageType.Sliced;
+        var label = Ui.Rect("Moves Count", frame, 200f, 110f, 0f, -52f);
+        Ui.Label(label, "0", 72, Ink);
         return label.gameObject.AddComponent<TextDisplay>();
     }
 

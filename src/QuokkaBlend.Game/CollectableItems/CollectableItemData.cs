@@ -13,6 +13,8 @@ public class CollectableItemData : Asset
     public string ItemNameKey = "";
     public string ItemDescriptionKey = "";
     public Sprite? ItemIcon;
+    /// <summary>Tint of <see cref="ItemIcon"/> where it is shown (a colour kind's white symbol takes its colour).</summary>
+    public Rgba ItemIconColor = Rgba.white;
     public int StartCount;
     /// <summary>The bag's upper bound for this kind; unbounded unless the catalogue says otherwise.</summary>
     public int MaxCount = int.MaxValue;

@@ -32,6 +32,7 @@ public class GoalManager : Component
         {
             if (entry is null) continue;
             var display = goalDisplay?.CreateDisplay(entry.ItemData?.ItemIcon, entry.ItemCount);
+            if (display?.itemIcon is { } icon && entry.ItemData is { } data) icon.color = data.ItemIconColor;
             Goals.Add(new GoalInfo(entry, display) { CurrentCount = entry.ItemCount });
         }
     }
