@@ -30,10 +30,33 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the sound device; null when there is none (the caller keeps the silent back end).</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        if (!SoundSystemLikely())
+        {
+            Log.Info("no sound card or sound server found; the game runs silent");
+            return null;
+        }
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         Log.Info("no audio device could be opened; the game runs silent");
         return null;
+    }
+
+    // On Linux, probing a machine without any card makes the sound library spill pages of errors; look first.
+    private static bool SoundSystemLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        try
+        {
+            if (File.Exists("/proc/asound/cards") && !File.ReadAllText("/proc/asound/cards").Contains("no soundcards")) return true;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        string? runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtimeDir)
+            && (File.Exists(Path.Combine(runtimeDir, "pulse", "native")) || File.Exists(Path.Combine(runtimeDir, "pipewire-0")));
     }
 
     private unsafe Sound Upload(AudioClip clip)

@@ -16,6 +16,13 @@ public sealed class PreferenceStore
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
+    // The file is ours, never served as HTML: keep quotes and non-ASCII letters readable in it.
+    private static readonly JsonSerializerOptions WriteOptions = new()
+    {
+        WriteIndented = true,
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
     public PreferenceStore(string directory)
     {
         Directory = directory;
@@ -75,7 +82,7 @@ public sealed class PreferenceStore
         var obj = new JsonObject();
         foreach (var (k, v) in values)
             obj[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
-        byte[] bytes = Encoding.UTF8.GetBytes(obj.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        byte[] bytes = Encoding.UTF8.GetBytes(obj.ToJsonString(WriteOptions));
         string temp = FilePath + ".tmp";
         using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
