@@ -6,15 +6,6 @@ using VelmoGames.States;
 
 namespace QuokkaBlend.Game;
 
-/// <summary>Who or what hit a board item.</summary>
-public enum InteractionType
-{
-    /// <summary>A booster, rocket, bomb or flying bomb hit it.</summary>
-    Booster = 0,
-    /// <summary>A merge finished on a neighbouring cell.</summary>
-    Merge = 1,
-}
-
 /// <summary>
 /// The base of everything on the board or in the tray: its place, its data, its busy counters, the hooks the
 /// board, the tray and merges call, and the glide to its slot.

@@ -16,6 +16,8 @@ public class GameManager : Singleton<GameManager>
     public const float RewardsDelay = 0.5f;
 
     private readonly List<CollectableItemInfo> rewards = new();
+    // The queue is being shown; rewards added meanwhile join that showing.
+    private bool isGivingRewards;
 
     /// <summary>The spawner template every flight is released from (configuration).</summary>
     public Template? collectedItemSpawnerPrefab;
@@ -40,18 +42,24 @@ public class GameManager : Singleton<GameManager>
             if (reward is not null) this.rewards.Add(reward);
     }
 
-    /// <summary>Shows the queued rewards one after another; nothing when none wait.</summary>
+    /// <summary>
+    /// Shows the queued rewards one after another; nothing when none wait. While they are being shown a
+    /// second call does nothing: the running showing takes what was added, and a second one would fly the
+    /// same rewards again and count them twice on the counters.
+    /// </summary>
     public void GiveRewards()
     {
-        if (rewards.Count == 0) return;
+        if (rewards.Count == 0 || isGivingRewards) return;
         StartCoroutine(IGiveRewards());
     }
 
     public IEnumerator IGiveRewards()
     {
+        isGivingRewards = true;
         yield return new WaitForSeconds(RewardsDelay);
         for (int i = 0; i < rewards.Count; i++) yield return IGiveReward(rewards[i]);
         rewards.Clear();
+        isGivingRewards = false;
         while (ActiveCollectableObjects > 0) yield return null;
     }
 

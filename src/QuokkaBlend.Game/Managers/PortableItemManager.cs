@@ -21,11 +21,14 @@ public class PortableItemManager : Component
 
     public void SpawnPortableItems() => StartCoroutine(ISpawnPortableItems());
 
-    /// <summary>Refills only once the last tray item has been placed, never one slot at a time.</summary>
+    /// <summary>
+    /// Refills only once the last tray item has been placed, never one slot at a time. A fill under way is
+    /// left to finish (a second one would throw its freshly dealt items away); it checks again at its end.
+    /// </summary>
     public void CheckPortableItemBoard()
     {
         var tray = PortableItemBoard.Instance;
-        if (tray is null || tray.IsDestroyed || !tray.IsEmpty) return;
+        if (IsSpawning || tray is null || tray.IsDestroyed || !tray.IsEmpty) return;
         SpawnPortableItems();
     }
 
@@ -41,6 +44,7 @@ public class PortableItemManager : Component
         }
         var levelData = levelManager.LevelData;
         var slots = tray.Slots;
+        int dealt = 0;
         yield return new WaitForSeconds(StartDelay);
 
         for (int i = 0; i < slots.Length; i++)
@@ -61,6 +65,7 @@ public class PortableItemManager : Component
             if (itemData is null) continue;
             var item = levelManager.SpawnItem(itemData, slot.Transform);
             slot.BoardItem = item;
+            dealt++;
             item.OnSpawned();
             item.SlotPos = Float3.zero;
 
@@ -79,6 +84,8 @@ public class PortableItemManager : Component
         anySlotMoving ??= AnySlotMoving;
         yield return new WaitWhile(anySlotMoving);
         IsSpawning = false;
+        // A quick player may have placed every item it dealt before it finished.
+        if (dealt > 0) CheckPortableItemBoard();
     }
 
     private static BoardItemData? NextItemData(LevelManager levelManager, LevelSystem.LevelData? levelData)
