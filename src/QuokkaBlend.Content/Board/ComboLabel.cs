@@ -56,7 +56,7 @@ public static class ComboLabel
         go.AddComponent<ComboTextController>(c =>
         {
             c.ComboText = text;
-            c.ComboSound = BoardArt.Sound(SoundNames.Star);
+            c.ComboSound = GameArt.Sound(SoundNames.Star);
         });
     }
 }

@@ -98,7 +98,7 @@ public static class DemoBoardScene
         go.transform.localPosition = new Float3(0f, 0f, 0.3f);
         go.AddComponent<SpriteRenderer>(r =>
         {
-            r.sprite = BoardArt.Sprite(SpriteNames.Tile);
+            r.sprite = GameArt.Sprite(SpriteNames.Tile);
             r.drawMode = SpriteDrawMode.Sliced;
             r.size = new Float2(width * pitch + 0.8f, height * pitch + 0.8f);
         });

@@ -43,11 +43,11 @@ public static class FlightTemplates
     {
         foreach (var item in items)
         {
-            item.ItemIcon ??= GameLooks.Sprite(IconName(item));
+            item.ItemIcon ??= GameArt.Sprite(IconName(item));
             if (BoardColors.Find(item.name) is { } kind) item.ItemIconColor = kind.Color;
             item.CollectedItemObjectPrefab ??= PieceLook(item);
             item.DefaultCollectedItemTween ??= item is CollectableGoldData or CollectableStarData or CollectableLifeData ? RewardTween : GoalTween;
-            item.ArrivalSound ??= GameLooks.Sound(item is CollectableStarData ? SoundNames.Star : item is CollectableLifeData ? SoundNames.Life : SoundNames.Coin);
+            item.ArrivalSound ??= GameArt.Sound(item is CollectableStarData ? SoundNames.Star : item is CollectableLifeData ? SoundNames.Life : SoundNames.Coin);
         }
     }
 
@@ -113,7 +113,7 @@ public static class FlightTemplates
             d.itemIcon = icon;
             d.completedIcon = done;
             d.countText = count;
-            d.completedSound = GameLooks.Sound(SoundNames.Star);
+            d.completedSound = GameArt.Sound(SoundNames.Star);
         });
     }
 }

@@ -49,8 +49,8 @@ public static class LevelScene
         managers.AddComponent<LevelManager>(m =>
         {
             m.Board = board;
-            m.LevelCompletedSound = GameLooks.Sound(SoundNames.WinJingle);
-            m.backgroundMusic = GameLooks.MusicIfReady();
+            m.LevelCompletedSound = GameArt.Sound(SoundNames.WinJingle);
+            m.backgroundMusic = GameArt.MusicIfReady();
             m.flyingBombPrefab = FlyingBombPrefab ?? Template.Find("Flying Bomb");
         });
         managers.AddComponent<GoalManager>(g => g.goalDisplay = canvas.GoalDisplay);

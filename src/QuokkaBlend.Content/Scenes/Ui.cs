@@ -39,7 +39,7 @@ internal static class Ui
     public static Image Image(RectTransform rt, string? sprite, Rgba? color = null)
     {
         var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = sprite is null ? null : GameLooks.Sprite(sprite);
+        image.sprite = sprite is null ? null : GameArt.Sprite(sprite);
         image.color = color ?? Rgba.white;
         image.raycastTarget = false;
         return image;

@@ -23,7 +23,7 @@ public static class TrayTemplates
         back.localPosition = new Float3(0f, 0f, 0.5f);
         back.gameObject.AddComponent<SpriteRenderer>(r =>
         {
-            r.sprite = SpecialLooks.Sprite(SpriteNames.Panel);
+            r.sprite = GameArt.Sprite(SpriteNames.Panel);
             r.drawMode = SpriteDrawMode.Sliced;
             r.size = new Float2(8.6f, 3f);
             r.color = TrayColor;
