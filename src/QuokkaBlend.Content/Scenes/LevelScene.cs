@@ -1,3 +1,4 @@
+using QuokkaBlend.Content.Art;
 using QuokkaBlend.Content.Board;
 using QuokkaBlend.Content.Sounds;
 using QuokkaBlend.Content.Tray;
@@ -34,6 +35,7 @@ public static class LevelScene
     {
         var camera = BuildCamera();
         var board = new GameObject("Board").AddComponent<Game.Board.Board>();
+        BoardBackdrop.AddTo(board, SpriteNames.BoardPlate);
 
         var tray = TrayTemplates.Tray.Instantiate();
         tray.AddComponent<ViewAnchor>(a =>
@@ -86,6 +88,7 @@ public static class LevelScene
             c.leftSpace = SideSpace;
             c.rightSpace = SideSpace;
         });
+        ViewBackdrop.AddTo(camera, SpriteNames.Backdrop);
         return go.AddComponent<BoardCamera>(c => c.BoardAspectRatio = child);
     }
 }

@@ -45,6 +45,14 @@ internal static class Ui
         return image;
     }
 
+    /// <summary>A nine-sliced panel filling its rectangle.</summary>
+    public static Image Panel(RectTransform rt, string sprite, Rgba? color = null)
+    {
+        var image = Image(rt, sprite, color);
+        image.type = QuokkaBlend.Engine.Rendering.ImageType.Sliced;
+        return image;
+    }
+
     public static Text Label(RectTransform rt, string value, int fontSize, Rgba color)
     {
         var text = rt.gameObject.AddComponent<Text>();

@@ -17,6 +17,12 @@ public static class TrayTemplates
 
     public static void Register() => Template.Register(Tray);
 
+    public const int SlotCount = 3;
+    public const float SlotSpace = 0.5f;
+
+    /// <summary>The sunken wells the dealt items rest in, a shade deeper than the tray.</summary>
+    public static readonly Rgba WellColor = Rgba.FromHex("#D8A46E").WithAlpha(0.75f);
+
     private static void BuildTray(GameObject go)
     {
         var back = SpecialLooks.Child(go.transform, "Background");
@@ -29,10 +35,25 @@ public static class TrayTemplates
             r.color = TrayColor;
             r.sortingOrder = -1;
         });
+        // One well under each place the tray deals to, laid out as the tray lays out its slots.
+        float step = SlotSpace + Game.Board.Board.cellSize;
+        for (int i = 0; i < SlotCount; i++)
+        {
+            var well = SpecialLooks.Child(go.transform, "Well " + (i + 1));
+            well.localPosition = new Float3((i - (SlotCount - 1) * 0.5f) * step, 0f, 0.45f);
+            well.gameObject.AddComponent<SpriteRenderer>(r =>
+            {
+                r.sprite = GameArt.Sprite(SpriteNames.Cell);
+                r.drawMode = SpriteDrawMode.Sliced;
+                r.size = new Float2(2.3f, 2.3f);
+                r.color = WellColor;
+                r.sortingOrder = -1;
+            });
+        }
         go.AddComponent<PortableItemBoard>(b =>
         {
-            b.SlotCount = 3;
-            b.Space = 0.5f;
+            b.SlotCount = SlotCount;
+            b.Space = SlotSpace;
         });
     }
 
