@@ -46,6 +46,7 @@ public static class LevelScene
         });
 
         var canvas = LevelCanvas.Build();
+        var confetti = LevelConfetti.Build(camera.GetComponent<Camera>()!);
 
         var managers = new GameObject("Level Manager");
         managers.AddComponent<LevelManager>(m =>
@@ -53,6 +54,7 @@ public static class LevelScene
             m.Board = board;
             m.LevelCompletedSound = GameArt.Sound(SoundNames.WinJingle);
             m.backgroundMusic = GameArt.MusicIfReady();
+            m.ConfettiEffects = confetti;
             m.flyingBombPrefab = FlyingBombPrefab ?? Template.Find("Flying Bomb");
         });
         managers.AddComponent<GoalManager>(g => g.goalDisplay = canvas.GoalDisplay);

@@ -19,6 +19,21 @@ public static class SpecialLooks
         });
     }
 
+    /// <summary>A child object showing a nine-sliced sprite stretched to <paramref name="size"/> and tinted.</summary>
+    public static SpriteRenderer SlicedPicture(Transform parent, string childName, string spriteName, Float3 localPosition, Float2 size, Rgba color, int sortingOrder = 0)
+    {
+        var t = Child(parent, childName);
+        t.localPosition = localPosition;
+        return t.gameObject.AddComponent<SpriteRenderer>(r =>
+        {
+            r.sprite = GameArt.Sprite(spriteName);
+            r.drawMode = SpriteDrawMode.Sliced;
+            r.size = size;
+            r.color = color;
+            r.sortingOrder = sortingOrder;
+        });
+    }
+
     public static Transform Child(Transform parent, string name)
     {
         var go = new GameObject(name);

@@ -25,31 +25,12 @@ public static class TrayTemplates
 
     private static void BuildTray(GameObject go)
     {
-        var back = SpecialLooks.Child(go.transform, "Background");
-        back.localPosition = new Float3(0f, 0f, 0.5f);
-        back.gameObject.AddComponent<SpriteRenderer>(r =>
-        {
-            r.sprite = GameArt.Sprite(SpriteNames.Panel);
-            r.drawMode = SpriteDrawMode.Sliced;
-            r.size = new Float2(8.6f, 3f);
-            r.color = TrayColor;
-            r.sortingOrder = -1;
-        });
+        SpecialLooks.SlicedPicture(go.transform, "Background", SpriteNames.Panel, new Float3(0f, 0f, 0.5f), new Float2(8.6f, 3f), TrayColor, -1);
         // One well under each place the tray deals to, laid out as the tray lays out its slots.
         float step = SlotSpace + Game.Board.Board.cellSize;
         for (int i = 0; i < SlotCount; i++)
-        {
-            var well = SpecialLooks.Child(go.transform, "Well " + (i + 1));
-            well.localPosition = new Float3((i - (SlotCount - 1) * 0.5f) * step, 0f, 0.45f);
-            well.gameObject.AddComponent<SpriteRenderer>(r =>
-            {
-                r.sprite = GameArt.Sprite(SpriteNames.Cell);
-                r.drawMode = SpriteDrawMode.Sliced;
-                r.size = new Float2(2.3f, 2.3f);
-                r.color = WellColor;
-                r.sortingOrder = -1;
-            });
-        }
+            SpecialLooks.SlicedPicture(go.transform, "Well " + (i + 1), SpriteNames.Cell,
+                new Float3((i - (SlotCount - 1) * 0.5f) * step, 0f, 0.45f), new Float2(2.3f, 2.3f), WellColor, -1);
         go.AddComponent<PortableItemBoard>(b =>
         {
             b.SlotCount = SlotCount;
