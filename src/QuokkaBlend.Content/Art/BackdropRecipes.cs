@@ -13,8 +13,8 @@ internal static class BackdropRecipes
 
     private static readonly (float x, float y, float r, float a)[] Bubbles =
     [
-        (18, 30, 26, 0.22f), (120, 58, 34, 0.16f), (70, 118, 14, 0.2f), (132, 150, 20, 0.14f),
-        (10, 186, 30, 0.14f), (96, 222, 24, 0.18f), (50, 70, 7, 0.3f), (40, 240, 9, 0.25f), (112, 104, 6, 0.3f),
+        (18, 30, 26, 0.14f), (120, 58, 34, 0.1f), (70, 118, 14, 0.13f), (132, 150, 20, 0.09f),
+        (10, 186, 30, 0.09f), (96, 222, 24, 0.12f), (50, 70, 7, 0.2f), (40, 240, 9, 0.16f), (112, 104, 6, 0.2f),
     ];
 
     /// <summary>A warm cream sky fading to peach, with a few soft light bubbles; it is stretched over the whole view.</summary>

@@ -72,6 +72,7 @@ public static class DemoBoardScene
         var region = new GameObject("Board Region");
         region.transform.SetParent(frame.transform, false);
         var child = region.AddComponent<AspectRatioChild>();
+        Scenes.ViewBackdrop.AddTo(camera, SpriteNames.Backdrop);
         return go.AddComponent<BoardCamera>(c => c.BoardAspectRatio = child);
     }
 
