@@ -6,27 +6,51 @@ using QuokkaBlend.Engine.Audio;
 namespace QuokkaBlend.Content;
 
 /// <summary>
-/// The game's sprites and sounds, rendered once per process on first use. The desktop host starts the
-/// work early on background threads (<see cref="Prepare"/>) while the window opens.
+/// The one place content gets its sprites and sounds by name. The window paints and synthesises them once
+/// (<see cref="Prepare"/>, then <see cref="Painted"/>) and hands them to <see cref="Use"/>; headless runs use
+/// none, so every look-up gives null and the game plays the same, unseen and silent.
 /// </summary>
 public static class GameArt
 {
-    private static readonly Lazy<SpriteLibrary> sprites = new(SpriteLibrary.Build, LazyThreadSafetyMode.ExecutionAndPublication);
-    private static readonly Lazy<SoundLibrary> sounds = new(() => SoundLibrary.Build(musicInBackground: true), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SpriteLibrary> painted = new(SpriteLibrary.Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<SoundLibrary> synthesised = new(() => SoundLibrary.Build(musicInBackground: true), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static SpriteLibrary Sprites => sprites.Value;
-    public static SoundLibrary Sounds => sounds.Value;
+    /// <summary>The sprites in use; null when the world runs without art.</summary>
+    public static SpriteLibrary? Sprites { get; private set; }
 
-    /// <summary>Starts rendering both libraries in the background; reading them later waits if needed.</summary>
+    /// <summary>The sounds in use; null when the world runs silent.</summary>
+    public static SoundLibrary? Sounds { get; private set; }
+
+    /// <summary>Starts painting and synthesising in the background; <see cref="Painted"/> waits for whatever is left.</summary>
     public static void Prepare()
     {
-        _ = Task.Run(() => sprites.Value);
-        _ = Task.Run(() => sounds.Value);
+        _ = Task.Run(() => painted.Value);
+        _ = Task.Run(() => synthesised.Value);
     }
 
-    public static Sprite Sprite(string name) => Sprites.Get(name);
+    /// <summary>The game's own libraries, built once per process on first use.</summary>
+    public static (SpriteLibrary Sprites, SoundLibrary Sounds) Painted => (painted.Value, synthesised.Value);
 
-    public static Sprite? SpriteOrNull(string name) => Sprites.TryGet(name, out var s) ? s : null;
+    /// <summary>Sets the libraries every later look-up reads; null leaves that half out.</summary>
+    public static void Use(SpriteLibrary? sprites, SoundLibrary? sounds)
+    {
+        Sprites = sprites;
+        Sounds = sounds;
+    }
 
-    public static AudioClip Sound(string name) => Sounds.Get(name);
+    public static Sprite? Sprite(string name) => Sprites is { } s && s.TryGet(name, out var sprite) ? sprite : null;
+
+    public static AudioClip? Sound(string name) => Sounds is { } s && s.TryGet(name, out var clip) ? clip : null;
+
+    /// <summary>The clips of <paramref name="names"/> that exist, in order (empty when silent).</summary>
+    public static AudioClip[] SoundSet(IReadOnlyList<string> names)
+    {
+        var clips = new List<AudioClip>(names.Count);
+        foreach (var n in names)
+            if (Sound(n) is { } c) clips.Add(c);
+        return [.. clips];
+    }
+
+    /// <summary>The music loop once it has finished rendering; a level opened before that plays without music.</summary>
+    public static AudioClip? MusicIfReady() => Sounds?.Music is { IsCompletedSuccessfully: true } music ? music.Result : null;
 }

@@ -11,7 +11,8 @@ internal static class StartScene
 {
     public static void Open(Runtime runtime, string? name)
     {
-        GameContent.Install(runtime, GameArt.Sprites, GameArt.Sounds);
+        var (sprites, sounds) = GameArt.Painted;
+        GameContent.Install(runtime, sprites, sounds);
         RendererDemoScene.Register();
         DemoBoardScene.Register();
         if (name is null)

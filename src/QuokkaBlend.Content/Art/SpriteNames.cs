@@ -6,6 +6,10 @@ namespace QuokkaBlend.Content.Art;
 /// </summary>
 public static class SpriteNames
 {
+    // Behind the play: the scene's backdrop and the board's plate (nine-slice), full colour.
+    public const string Backdrop = "backdrop";
+    public const string BoardPlate = "board-plate";
+
     // Board: tintable.
     public const string Tile = "tile";
     public const string Cell = "cell";

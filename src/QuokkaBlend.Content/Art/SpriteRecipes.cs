@@ -5,6 +5,7 @@ internal static class SpriteRecipes
 {
     public static IReadOnlyList<SpriteRecipe> All { get; } =
     [
+        .. BackdropRecipes.All,
         .. BoardRecipes.All,
         .. SymbolRecipes.All,
         .. IconRecipes.All,

@@ -1,3 +1,4 @@
+using QuokkaBlend.Content.Art;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.Animation;
 using QuokkaBlend.Engine.Particles;
@@ -15,6 +16,8 @@ public static class BoardEffects
     {
         go.AddComponent<ParticleSystem>(p =>
         {
+            // Candy shards rather than bare squares; the code tints them with the kind's colour.
+            p.sprite = GameArt.Sprite(SpriteNames.Confetti);
             p.main.duration = 0.2f;
             p.main.loop = false;
             p.main.playOnAwake = false;

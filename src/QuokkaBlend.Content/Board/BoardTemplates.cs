@@ -50,7 +50,7 @@ public static class BoardTemplates
 
     private static void BuildBlock(GameObject go)
     {
-        go.AddComponent<BlockItem>(b => b.explotionSound = BoardArt.Sound(SoundNames.Blast));
+        go.AddComponent<BlockItem>(b => b.explotionSound = GameArt.Sound(SoundNames.Blast));
         Tray.TrayTemplates.MakeDraggable(go);
     }
 
@@ -83,7 +83,7 @@ public static class BoardTemplates
 
     private static void Sliced(SpriteRenderer r, string sprite)
     {
-        r.sprite = BoardArt.Sprite(sprite);
+        r.sprite = GameArt.Sprite(sprite);
         r.drawMode = SpriteDrawMode.Sliced;
         r.size = new Float2(Game.Board.Board.cellSize, Game.Board.Board.cellSize);
     }

@@ -37,26 +37,40 @@ public static class ComboLabel
         return controller;
     }
 
+    /// <summary>Warm gold letters with a plum rim and drop shadow: they read over the board and the backdrop alike.</summary>
+    public static readonly Rgba TextColor = Rgba.FromHex("#FFD84A");
+    public static readonly Rgba RimColor = Rgba.FromHex("#5B2A4E");
+
     private static void Build(GameObject go)
     {
+        var rect = (RectTransform)go.transform;
+        rect.sizeDelta = new Float2(900f, 180f);
         go.AddComponent<CanvasGroup>(g =>
         {
             g.alpha = 0f;
             g.blocksRaycasts = false;
         });
-        var text = go.AddComponent<Text>(t =>
+        var labelObject = new GameObject("Label", rect: true);
+        labelObject.transform.SetParent(go.transform, false);
+        var label = (RectTransform)labelObject.transform;
+        label.anchorMin = Float2.zero;
+        label.anchorMax = Float2.one;
+        label.sizeDelta = Float2.zero;
+        var text = labelObject.AddComponent<Text>(t =>
         {
-            t.fontSize = 96;
+            t.fontSize = 104;
             t.bold = true;
-            t.color = Rgba.FromHex("#FFF4D6");
+            t.color = TextColor;
             t.alignment = TextAnchor.MiddleCenter;
+            t.wrap = false;
             t.enabled = false;
         });
+        TextShadow.Add(text, RimColor, new(0f, -10f), new(-4f, -4f), new(4f, -4f), new(-4f, 4f), new(4f, 4f));
         go.AddComponent<Animator>(a => a.runtimeAnimatorController = Controller);
         go.AddComponent<ComboTextController>(c =>
         {
             c.ComboText = text;
-            c.ComboSound = BoardArt.Sound(SoundNames.Star);
+            c.ComboSound = GameArt.Sound(SoundNames.Star);
         });
     }
 }

@@ -40,7 +40,7 @@ public static class DemoBoardScene
         BuildCamera();
         var level = BoardLevel.Build(Rows, StartingBlocks());
         level.MergeManager.comboTextController = BuildCanvas();
-        AddBackdrop(level.Board, Rows[0].Split(' ').Length, Rows.Length);
+        AddBackdrop(level.Board);
         level.LevelManager.gameObject.AddComponent<DemoBoardDriver>().Init(level);
     }
 
@@ -72,6 +72,7 @@ public static class DemoBoardScene
         var region = new GameObject("Board Region");
         region.transform.SetParent(frame.transform, false);
         var child = region.AddComponent<AspectRatioChild>();
+        Scenes.ViewBackdrop.AddTo(camera, SpriteNames.Backdrop);
         return go.AddComponent<BoardCamera>(c => c.BoardAspectRatio = child);
     }
 
@@ -90,17 +91,5 @@ public static class DemoBoardScene
     }
 
     /// <summary>The board's tray of tiles behind the cells.</summary>
-    public static void AddBackdrop(Game.Board.Board board, int width, int height)
-    {
-        float pitch = Game.Board.Board.cellSize + board.CellSpace;
-        var go = new GameObject("Board Backdrop");
-        go.transform.SetParent(board.transform, false);
-        go.transform.localPosition = new Float3(0f, 0f, 0.3f);
-        go.AddComponent<SpriteRenderer>(r =>
-        {
-            r.sprite = BoardArt.Sprite(SpriteNames.Tile);
-            r.drawMode = SpriteDrawMode.Sliced;
-            r.size = new Float2(width * pitch + 0.8f, height * pitch + 0.8f);
-        });
-    }
+    public static void AddBackdrop(Game.Board.Board board) => BoardBackdrop.AddTo(board, SpriteNames.Tile);
 }

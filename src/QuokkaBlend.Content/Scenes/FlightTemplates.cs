@@ -43,11 +43,12 @@ public static class FlightTemplates
     {
         foreach (var item in items)
         {
-            item.ItemIcon ??= GameLooks.Sprite(IconName(item));
+            item.ItemIcon ??= GameArt.Sprite(IconName(item));
             if (BoardColors.Find(item.name) is { } kind) item.ItemIconColor = kind.Color;
+            else if (item.name == AssetNames.Gem) item.ItemIconColor = Specials.SpecialTemplates.GemColor;
             item.CollectedItemObjectPrefab ??= PieceLook(item);
             item.DefaultCollectedItemTween ??= item is CollectableGoldData or CollectableStarData or CollectableLifeData ? RewardTween : GoalTween;
-            item.ArrivalSound ??= GameLooks.Sound(item is CollectableStarData ? SoundNames.Star : item is CollectableLifeData ? SoundNames.Life : SoundNames.Coin);
+            item.ArrivalSound ??= GameArt.Sound(item is CollectableStarData ? SoundNames.Star : item is CollectableLifeData ? SoundNames.Life : SoundNames.Coin);
         }
     }
 
@@ -61,6 +62,8 @@ public static class FlightTemplates
             AssetNames.Can => SpriteNames.Can,
             AssetNames.Note => SpriteNames.Note,
             AssetNames.Crate => SpriteNames.Crate,
+            // The gem sub-block shows a tinted diamond; its goal and its flying pieces match it.
+            AssetNames.Gem => SpriteNames.SymbolDiamond,
             // A colour's pieces carry the colour's own symbol, so goals are told apart without hue.
             _ => ColorSymbol(item.name) ?? SpriteNames.SymbolCircle,
         },
@@ -84,7 +87,7 @@ public static class FlightTemplates
     {
         var rt = (RectTransform)go.transform;
         rt.sizeDelta = new Float2(PieceSize, PieceSize);
-        Ui.Image(rt, null).sprite = item.ItemIcon;
+        Ui.Image(rt, null, item.ItemIconColor).sprite = item.ItemIcon;
     }, rect: true);
 
     private static void BuildSpawner(GameObject go)
@@ -92,6 +95,8 @@ public static class FlightTemplates
         ((RectTransform)go.transform).sizeDelta = new Float2(10f, 10f);
         var label = Ui.Rect("Count Text", go.transform, 260f, 90f, 0f, 70f);
         var text = Ui.Label(label, "", 64, Rgba.white);
+        text.wrap = false;
+        TextShadow.Add(text, ComboLabel.RimColor, new(0f, -7f), new(-3f, -3f), new(3f, -3f), new(-3f, 3f), new(3f, 3f));
         label.gameObject.AddComponent<CanvasGroup>(g => g.blocksRaycasts = false);
         label.gameObject.AddComponent<Animator>(a => a.runtimeAnimatorController = CountPop.Controller);
         go.AddComponent<CollectableItemSpawner>(s =>
@@ -105,15 +110,16 @@ public static class FlightTemplates
     {
         var rt = (RectTransform)go.transform;
         rt.sizeDelta = new Float2(150f, 150f);
-        var icon = Ui.Image(Ui.Rect("Icon", rt, 110f, 110f, 0f, 14f), null);
-        var done = Ui.Image(Ui.Rect("Completed Icon", rt, 64f, 64f, 40f, -40f), SpriteNames.Check);
-        var count = Ui.Label(Ui.Rect("Count", rt, 150f, 56f, 0f, -52f), "0", 44, Rgba.FromHex("#7B4A2A"));
+        var icon = Ui.Image(Ui.Rect("Icon", rt, 104f, 104f, 0f, 18f), null);
+        icon.preserveAspect = true;
+        var done = Ui.Image(Ui.Rect("Completed Icon", rt, 64f, 64f, 0f, -50f), SpriteNames.Check);
+        var count = Ui.Label(Ui.Rect("Count", rt, 150f, 60f, 0f, -52f), "0", 54, LevelCanvas.Ink);
         go.AddComponent<GoalItemDisplay>(d =>
         {
             d.itemIcon = icon;
             d.completedIcon = done;
             d.countText = count;
-            d.completedSound = GameLooks.Sound(SoundNames.Star);
+            d.completedSound = GameArt.Sound(SoundNames.Star);
         });
     }
 }

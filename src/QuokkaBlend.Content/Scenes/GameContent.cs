@@ -20,8 +20,7 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.MakeCurrent();
-        GameLooks.Sprites = sprites;
-        GameLooks.Sounds = sounds;
+        GameArt.Use(sprites, sounds);
         BoardContent.Register();
         Specials.SpecialsContent.Register();
         LevelContent.Register();

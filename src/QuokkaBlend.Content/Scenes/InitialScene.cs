@@ -33,7 +33,11 @@ public static class InitialScene
         EngineObject.DontDestroyOnLoad(game);
 
         var canvas = new GameObject("Game Canvas", rect: true);
-        canvas.AddComponent<Canvas>(c => c.sortingOrder = 10);
+        canvas.AddComponent<Canvas>(c =>
+        {
+            c.sortingOrder = 10;
+            c.screenMatchMode = ScreenMatchMode.Expand;
+        });
         // Reward flights rise from the lower middle of the screen.
         var point = Ui.Anchored("Default Collectable Item Spawner Point", canvas.transform, new Float2(0.5f, 0.5f), 10f, 10f, 0f, -300f);
         canvas.AddComponent<GameCanvasManager>(m => m.DefaultCollectableItemSpawnerPoint = point);

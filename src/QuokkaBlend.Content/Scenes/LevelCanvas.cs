@@ -20,20 +20,30 @@ public static class LevelCanvas
 
     public sealed record Parts(LevelCanvasManager Manager, LevelGoalDisplay GoalDisplay, ComboTextController Combo, TextDisplay Moves);
 
+    /// <summary>The portrait column's width in canvas units: the reference resolution's width.</summary>
+    public const float ColumnWidth = 1080f;
+    public const float TopMargin = 36f;
+    public const float Margin = 40f;
+    public const float MovesWidth = 240f;
+    public const float BarHeight = 250f;
+
     public static Parts Build()
     {
         var go = new GameObject("Level Canvas", rect: true);
-        go.AddComponent<Canvas>(c => c.sortingOrder = 1);
-        var root = go.transform;
+        go.AddComponent<Canvas>(c =>
+        {
+            c.sortingOrder = 1;
+            // The whole portrait layout always fits: a wide window gets room at the sides, a tall one above and below.
+            c.screenMatchMode = ScreenMatchMode.Expand;
+        });
+        var root = Column(go.transform);
 
         var moves = BuildMoves(root);
         var goals = BuildGoalDisplay(root);
         var skills = Ui.Anchored("Skill Panel", root, new Float2(0.5f, 0f), 900f, 150f, 0f, 440f);
         var skillPanel = PanelAnimations.AddPanel(skills.gameObject);
         var combo = ComboLabel.Template.Instantiate(root);
-        var comboRect = (RectTransform)combo.transform;
-        comboRect.sizeDelta = new Float2(900f, 160f);
-        comboRect.anchoredPosition = new Float2(0f, 200f);
+        ((RectTransform)combo.transform).anchoredPosition = new Float2(0f, 260f);
 
         var manager = go.AddComponent<LevelCanvasManager>(m =>
         {
@@ -43,33 +53,46 @@ public static class LevelCanvas
         return new Parts(manager, goals, combo.GetComponent<ComboTextController>()!, moves);
     }
 
+    /// <summary>A column of the reference width, centred and as tall as the canvas: the level's layout lives in it.</summary>
+    public static RectTransform Column(Transform canvas)
+    {
+        var rt = Ui.Rect("Column", canvas, ColumnWidth, 0f);
+        rt.anchorMin = new Float2(0.5f, 0f);
+        rt.anchorMax = new Float2(0.5f, 1f);
+        rt.pivot = new Float2(0.5f, 0.5f);
+        rt.anchoredPosition = Float2.zero;
+        return rt;
+    }
+
     private static TextDisplay BuildMoves(Transform root)
     {
-        var frame = Ui.Anchored("Moves", root, new Float2(0f, 1f), 220f, 260f, 40f, -40f);
-        // A round badge under the number keeps it readable; the footsteps sit above as the label.
-        Ui.Image(Ui.Rect("Moves Icon", frame, 120f, 120f, 0f, 62f), SpriteNames.Moves, Rgba.white);
-        Ui.Image(Ui.Rect("Moves Badge", frame, 150f, 110f, 0f, -52f), SpriteNames.Panel, Rgba.white).type = QuokkaBlend.Engine.Rendering.ImageType.Sliced;
-        var label = Ui.Rect("Moves Count", frame, 200f, 110f, 0f, -52f);
-        Ui.Label(label, "0", 72, Ink);
+        var frame = Ui.Anchored("Moves", root, new Float2(0f, 1f), MovesWidth, BarHeight, Margin, -TopMargin);
+        Ui.Panel(Ui.Rect("Moves Badge", frame, MovesWidth, BarHeight), SpriteNames.Panel);
+        // The footsteps are the counter's label; the number sits large below them.
+        Ui.Image(Ui.Rect("Moves Icon", frame, 96f, 96f, 0f, 58f), SpriteNames.Moves).preserveAspect = true;
+        var label = Ui.Rect("Moves Count", frame, MovesWidth - 20f, 100f, 0f, -46f);
+        Ui.Label(label, "0", 84, Ink);
         return label.gameObject.AddComponent<TextDisplay>();
     }
 
     private static LevelGoalDisplay BuildGoalDisplay(Transform root)
     {
-        var panel = Ui.Anchored("Level Goal Display", root, new Float2(0.5f, 1f), 640f, 260f, 60f, -40f);
-        var body = Ui.Rect("Body", panel, 640f, 260f);
-        Ui.Image(body, SpriteNames.Panel, Rgba.white);
-        var title = Ui.Rect("Level Text", body, 600f, 70f, 0f, 88f);
-        var text = Ui.Label(title, "", 48, Ink);
+        // Opened at 1.5 times its size in the middle of the screen, it still fits the column.
+        const float width = 680f;
+        var panel = Ui.Anchored("Level Goal Display", root, new Float2(1f, 1f), width, BarHeight, -Margin, -TopMargin);
+        var body = Ui.Rect("Body", panel, width, BarHeight);
+        Ui.Panel(body, SpriteNames.Panel);
+        var title = Ui.Rect("Level Text", body, width - 80f, 64f, 0f, 78f);
+        var text = Ui.Label(title, "", 50, Ink);
         var translator = title.gameObject.AddComponent<TextTranslator>(t =>
         {
             t.text = text;
             t.Key = LevelTextKey;
         });
-        var layout = Ui.Rect("Goal Items", body, 600f, 160f, 0f, -30f);
+        var layout = Ui.Rect("Goal Items", body, width - 80f, 160f, 0f, -30f);
         layout.gameObject.AddComponent<HorizontalLayoutGroup>(h =>
         {
-            h.spacing = 20f;
+            h.spacing = 24f;
             h.childAlignment = TextAnchor.MiddleCenter;
             h.childControlWidth = false;
             h.childControlHeight = false;

@@ -1,3 +1,4 @@
+using QuokkaBlend.Content.Art;
 using QuokkaBlend.Content.Board;
 using QuokkaBlend.Content.Sounds;
 using QuokkaBlend.Content.Tray;
@@ -34,6 +35,7 @@ public static class LevelScene
     {
         var camera = BuildCamera();
         var board = new GameObject("Board").AddComponent<Game.Board.Board>();
+        BoardBackdrop.AddTo(board, SpriteNames.BoardPlate);
 
         var tray = TrayTemplates.Tray.Instantiate();
         tray.AddComponent<ViewAnchor>(a =>
@@ -44,13 +46,15 @@ public static class LevelScene
         });
 
         var canvas = LevelCanvas.Build();
+        var confetti = LevelConfetti.Build(camera.GetComponent<Camera>()!);
 
         var managers = new GameObject("Level Manager");
         managers.AddComponent<LevelManager>(m =>
         {
             m.Board = board;
-            m.LevelCompletedSound = GameLooks.Sound(SoundNames.WinJingle);
-            m.backgroundMusic = GameLooks.MusicIfReady();
+            m.LevelCompletedSound = GameArt.Sound(SoundNames.WinJingle);
+            m.backgroundMusic = GameArt.MusicIfReady();
+            m.ConfettiEffects = confetti;
             m.flyingBombPrefab = FlyingBombPrefab ?? Template.Find("Flying Bomb");
         });
         managers.AddComponent<GoalManager>(g => g.goalDisplay = canvas.GoalDisplay);
@@ -86,6 +90,7 @@ public static class LevelScene
             c.leftSpace = SideSpace;
             c.rightSpace = SideSpace;
         });
+        ViewBackdrop.AddTo(camera, SpriteNames.Backdrop);
         return go.AddComponent<BoardCamera>(c => c.BoardAspectRatio = child);
     }
 }

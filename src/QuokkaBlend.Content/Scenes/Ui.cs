@@ -39,9 +39,17 @@ internal static class Ui
     public static Image Image(RectTransform rt, string? sprite, Rgba? color = null)
     {
         var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = sprite is null ? null : GameLooks.Sprite(sprite);
+        image.sprite = sprite is null ? null : GameArt.Sprite(sprite);
         image.color = color ?? Rgba.white;
         image.raycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A nine-sliced panel filling its rectangle.</summary>
+    public static Image Panel(RectTransform rt, string sprite, Rgba? color = null)
+    {
+        var image = Image(rt, sprite, color);
+        image.type = QuokkaBlend.Engine.Rendering.ImageType.Sliced;
         return image;
     }
 

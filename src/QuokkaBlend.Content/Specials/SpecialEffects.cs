@@ -45,7 +45,7 @@ public static class SpecialEffects
     /// <summary>World-space dots that shrink and fade as they fly, started by code only.</summary>
     private static void Common(ParticleSystem p, (float, float) speed, (float, float) size, (float, float) lifetime, Rgba color, float radius)
     {
-        p.sprite = SpecialLooks.Sprite(SpriteNames.Dot);
+        p.sprite = GameArt.Sprite(SpriteNames.Dot);
         p.main.playOnAwake = false;
         p.main.startSpeed = new MinMaxFloat(speed.Item1, speed.Item2);
         p.main.startSize = new MinMaxFloat(size.Item1, size.Item2);

@@ -66,7 +66,7 @@ public static class SpecialTemplates
         s.rocketsBody = rocketsBody;
         s.rocketRight = BuildRocket(rocketsBody, "Rocket Right", 1f);
         s.rocketLeft = BuildRocket(rocketsBody, "Rocket Left", -1f);
-        s.flySound = SpecialLooks.Clip(SoundNames.Whoosh);
+        s.flySound = GameArt.Sound(SoundNames.Whoosh);
     });
 
     /// <summary>A rocket pointing along +x (side 1) or -x (side -1), with its flame and trail behind it.</summary>
@@ -96,9 +96,9 @@ public static class SpecialTemplates
         {
             b.fireParticle = fire;
             b.explosionEffect = SpecialEffects.Blast;
-            b.startSound = SpecialLooks.Clip(SoundNames.Click);
-            b.fuseSound = SpecialLooks.Clip(SoundNames.FuseLoop);
-            b.explosionSound = SpecialLooks.Clip(SoundNames.Blast);
+            b.startSound = GameArt.Sound(SoundNames.Click);
+            b.fuseSound = GameArt.Sound(SoundNames.FuseLoop);
+            b.explosionSound = GameArt.Sound(SoundNames.Blast);
         });
     }
 
@@ -116,8 +116,8 @@ public static class SpecialTemplates
             f.body = body;
             f.propeller = propeller;
             f.explosionEffect = SpecialEffects.Blast;
-            f.flyingSound = SpecialLooks.Clip(SoundNames.Whoosh);
-            f.explosionSound = SpecialLooks.Clip(SoundNames.Blast);
+            f.flyingSound = GameArt.Sound(SoundNames.Whoosh);
+            f.explosionSound = GameArt.Sound(SoundNames.Blast);
         });
     }
 
@@ -147,7 +147,7 @@ public static class SpecialTemplates
         go.AddComponent<GuitarItem>(g =>
         {
             g.noteSpawnPoint = spawn;
-            g.notes = SpecialLooks.Clips(SoundNames.GuitarNotes);
+            g.notes = GameArt.SoundSet(SoundNames.GuitarNotes);
         });
     }
 
@@ -165,7 +165,7 @@ public static class SpecialTemplates
             pieces[i] = pieceRoot.gameObject.AddComponent<ExplosionEffect>(e =>
             {
                 e.ParticleObjects = [picture.gameObject];
-                e.explosionSound = SpecialLooks.Clip(SoundNames.Hit);
+                e.explosionSound = GameArt.Sound(SoundNames.Hit);
                 e.MinPitch = 0.9f;
                 e.MaxPitch = 1.1f;
                 e.BoardExplosionEffectPower = 1f;

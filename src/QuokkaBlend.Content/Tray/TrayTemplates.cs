@@ -17,22 +17,24 @@ public static class TrayTemplates
 
     public static void Register() => Template.Register(Tray);
 
+    public const int SlotCount = 3;
+    public const float SlotSpace = 0.5f;
+
+    /// <summary>The sunken wells the dealt items rest in, a shade deeper than the tray.</summary>
+    public static readonly Rgba WellColor = Rgba.FromHex("#D8A46E").WithAlpha(0.75f);
+
     private static void BuildTray(GameObject go)
     {
-        var back = SpecialLooks.Child(go.transform, "Background");
-        back.localPosition = new Float3(0f, 0f, 0.5f);
-        back.gameObject.AddComponent<SpriteRenderer>(r =>
-        {
-            r.sprite = SpecialLooks.Sprite(SpriteNames.Panel);
-            r.drawMode = SpriteDrawMode.Sliced;
-            r.size = new Float2(8.6f, 3f);
-            r.color = TrayColor;
-            r.sortingOrder = -1;
-        });
+        SpecialLooks.SlicedPicture(go.transform, "Background", SpriteNames.Panel, new Float3(0f, 0f, 0.5f), new Float2(8.6f, 3f), TrayColor, -1);
+        // One well under each place the tray deals to, laid out as the tray lays out its slots.
+        float step = SlotSpace + Game.Board.Board.cellSize;
+        for (int i = 0; i < SlotCount; i++)
+            SpecialLooks.SlicedPicture(go.transform, "Well " + (i + 1), SpriteNames.Cell,
+                new Float3((i - (SlotCount - 1) * 0.5f) * step, 0f, 0.45f), new Float2(2.3f, 2.3f), WellColor, -1);
         go.AddComponent<PortableItemBoard>(b =>
         {
-            b.SlotCount = 3;
-            b.Space = 0.5f;
+            b.SlotCount = SlotCount;
+            b.Space = SlotSpace;
         });
     }
 

@@ -1,3 +1,4 @@
+using QuokkaBlend.Content.Art;
 using QuokkaBlend.Content.Board;
 using QuokkaBlend.Content.Catalog;
 using QuokkaBlend.Content.Scenes;
@@ -31,7 +32,7 @@ internal sealed class LevelFixture : IDisposable
 
     private readonly List<string> registered = new();
 
-    private LevelFixture(int seed) => Host = new HeadlessHost(seed: seed);
+    private LevelFixture(int seed, int width, int height) => Host = new HeadlessHost(width, height, seed: seed);
 
     public HeadlessHost Host { get; }
 
@@ -44,11 +45,16 @@ internal sealed class LevelFixture : IDisposable
     public static LevelFixture Start(int seed = 1, params LevelData[] levels) => Start(seed, null, levels);
 
     /// <summary>As above; <paramref name="savedJson"/> is the saved game found in the store at launch.</summary>
-    public static LevelFixture Start(int seed, string? savedJson, params LevelData[] levels)
+    public static LevelFixture Start(int seed, string? savedJson, params LevelData[] levels) => Start(new Options(seed, savedJson), levels);
+
+    /// <summary>How a fixture starts: the seed, the saved game, the screen and the sprites in use (none: headless).</summary>
+    public sealed record Options(int Seed = 1, string? SavedJson = null, int Width = 1080, int Height = 1920, SpriteLibrary? Sprites = null);
+
+    public static LevelFixture Start(Options options, params LevelData[] levels)
     {
-        var f = new LevelFixture(seed);
-        if (savedJson is not null) Preferences.SetString(GameDataManager.DefaultDataName, savedJson);
-        GameContent.Install(f.Host.Runtime);
+        var f = new LevelFixture(options.Seed, options.Width, options.Height);
+        if (options.SavedJson is not null) Preferences.SetString(GameDataManager.DefaultDataName, options.SavedJson);
+        GameContent.Install(f.Host.Runtime, options.Sprites);
         LevelScene.FlyingBombPrefab = FlyingBombTemplate;
         for (int i = 0; i < levels.Length; i++) f.Register(i + 1, levels[i]);
         GameContent.StartGame();
@@ -118,6 +124,7 @@ internal sealed class LevelFixture : IDisposable
     {
         foreach (var path in registered) Resources.Unregister(path);
         LevelScene.FlyingBombPrefab = null;
+        GameArt.Use(null, null);
         Host.Dispose();
     }
 }
