@@ -37,9 +37,26 @@ public class BoardCamera : Singleton<BoardCamera>
     }
 
     /// <summary>Zooms so the whole board fits the reserved region.</summary>
+    // The window can change shape mid-level (a resize, fullscreen); the fit follows it.
+    private Board.Board? fittedBoard;
+    private float fittedAspect;
+
+    protected override void LateUpdate()
+    {
+        if (fittedBoard is null || currentCam is null) return;
+        if (fittedBoard.IsDestroyed)
+        {
+            fittedBoard = null;
+            return;
+        }
+        if (MathF.Abs(currentCam.aspect - fittedAspect) > 1e-4f) SetBoard(fittedBoard);
+    }
+
     public void SetBoard(Board.Board board)
     {
         if (currentCam is null || BoardAspectRatio is null) return;
+        fittedBoard = board;
+        fittedAspect = currentCam.aspect;
         BoardAspectRatio.Calculate();
         if (BoardAspectRatio.Width <= 0f || BoardAspectRatio.Height <= 0f) return;
         currentCam.orthographicSize = FitOrthographicSize(board.BoardSize, BoardAspectRatio.Width, BoardAspectRatio.Height, currentCam.orthographicSize);

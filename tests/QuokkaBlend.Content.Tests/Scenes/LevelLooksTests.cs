@@ -38,8 +38,27 @@ public class LevelLooksTests(SpriteLibraryFixture art) : IClassFixture<SpriteLib
         Assert.True(opening.Inside(width, height), $"the opening goal panel {opening} leaves the {width}x{height} screen");
 
         f.WaitUntilPlaying();
+        AssertLayout(f, width, height);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 1280, 720)]
+    [InlineData(1280, 720, 540, 960)]
+    [InlineData(540, 960, 1080, 2400)]
+    public void The_layout_follows_a_window_resized_mid_level(int width, int height, int newWidth, int newHeight)
+    {
+        using var f = LevelFixture.Start(new LevelFixture.Options(Width: width, Height: height, Sprites: art.Library), LevelFixture.Level(Rows));
+        f.WaitUntilPlaying();
+        f.Host.Runtime.SetScreenSize(newWidth, newHeight);
+        f.Host.Step(3);
+        AssertLayout(f, newWidth, newHeight);
+    }
+
+    private static void AssertLayout(LevelFixture f, int width, int height)
+    {
+        var goals = f.GoalManager.GoalDisplay!;
         Box moves = Ui(LevelCanvasManager.Instance!.MovesCount!.transform.parent!);
-        Box panel = Ui(goals.body);
+        Box panel = Ui(goals.body!);
         Box plate = World(EngineObject.FindObjectOfType<BoardBackdrop>()!.GetComponent<SpriteRenderer>()!);
         Box tray = World(f.Tray.GetComponentInChildren<SpriteRenderer>()!);
         foreach (var (name, box) in new[] { ("moves", moves), ("goal panel", panel), ("board plate", plate), ("tray", tray) })
