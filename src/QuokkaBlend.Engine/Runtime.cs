@@ -339,11 +339,12 @@ public sealed class Runtime
 
     private void QueueWake(GameObject go)
     {
-        if (!go.activeSelf) return;
-        foreach (var c in go.components)
+        if (!go.activeSelf || go.IsDestroyed) return;
+        // OnEnable may add components or children; walk copies.
+        foreach (var c in go.components.ToArray())
             if (!c.awoken && !c.IsDestroyed) batchQueue.Add(c);
-            else if (c.awoken && c.enabled) Enable(c);
-        foreach (var child in go.transform.children) QueueWake(child.gameObject);
+            else if (c.awoken && c.enabled && !c.IsDestroyed) Enable(c);
+        foreach (var child in go.transform.children.ToArray()) QueueWake(child.gameObject);
     }
 
     private void WakeTree(GameObject go)
@@ -424,6 +425,8 @@ public sealed class Runtime
         if (wasActive) DisableTree(go);
         Coroutines.StopAllUnder(go);
         RunDestroySteps(go);
+        // Destruction steps may start sequences of their own; they must not outlive their owners.
+        Coroutines.StopAllUnder(go);
         var parent = go.transform.parent;
         if (parent is not null) parent.children.Remove(go.transform);
         else Scenes.RemoveRoot(go);
@@ -475,6 +478,7 @@ public sealed class Runtime
             {
                 Log.Exception(ex, $"OnDestroy of {c}");
             }
+            Coroutines.StopAll(c);
         }
         c.IsDestroyed = true;
         c.gameObject.components.Remove(c);

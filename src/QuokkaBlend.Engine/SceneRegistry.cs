@@ -87,7 +87,17 @@ internal sealed class SceneRegistry
         var previous = Active;
         Active = scene;
         using (runtime.BeginBatch())
-            builder(scene);
+        {
+            try
+            {
+                builder(scene);
+            }
+            catch (Exception ex)
+            {
+                // A broken builder leaves a partial scene and a logged error; the frame and the game go on.
+                Log.Exception(ex, $"building scene '{name}'");
+            }
+        }
         // An additive scene joins the world without taking over as the active one.
         if (mode == LoadSceneMode.Additive && previous.isLoaded) Active = previous;
         SceneLoaded?.Invoke(scene, mode);
@@ -105,8 +115,18 @@ internal sealed class SceneRegistry
 
     private void UnloadNow(Scene scene)
     {
-        foreach (var go in scene.roots.ToArray()) runtime.DestroyNow(go);
-        scene.roots.Clear();
+        // Destruction steps may make new objects in this scene; they go with it rather than linger unreachable.
+        for (int round = 0; scene.roots.Count > 0; round++)
+        {
+            if (round == 100)
+            {
+                Log.Error($"scene '{scene.name}' keeps making objects while it unloads; dropping {scene.roots.Count} of them");
+                scene.roots.Clear();
+                break;
+            }
+            foreach (var go in scene.roots.ToArray()) runtime.DestroyNow(go);
+            scene.roots.RemoveAll(static go => go.IsDestroyed);
+        }
         scene.isLoaded = false;
         runtime.BumpHierarchy();
     }
