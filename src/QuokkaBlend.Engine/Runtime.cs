@@ -515,11 +515,29 @@ public sealed class Runtime
     {
         if (IsShutDown) return;
         current = this;
-        Quitting?.Invoke();
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "quitting handler");
+        }
         var roots = new List<GameObject>();
         Scenes.CollectRoots(roots);
         foreach (var go in roots) DestroyNow(go);
-        foreach (var s in services.Values) s.OnShutdown();
+        // One failing service must not keep the others (or the preference save) from closing.
+        foreach (var s in services.Values)
+        {
+            try
+            {
+                s.OnShutdown();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{s.GetType().Name} shutdown");
+            }
+        }
         Coroutines.Clear();
         updates.Clear();
         lateUpdates.Clear();

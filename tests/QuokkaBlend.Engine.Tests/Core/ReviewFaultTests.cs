@@ -124,3 +124,109 @@ public class ReviewFaultTests
         Assert.Equal(new Float3(2f, 2f, 2f), child.lossyScale);
     }
 }
+
+public class PreferenceSaveFailureTests
+{
+    public static TheoryData<string> Failures => new() { "disk full", "folder is a file" };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failed_save_keeps_the_old_file_logs_and_stays_dirty(string failure)
+    {
+        if (failure == "disk full" && !(OperatingSystem.IsLinux() && File.Exists("/dev/full"))) return;
+        string root = Path.Combine(Path.GetTempPath(), "qb-prefs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        var logged = new List<string>();
+        try
+        {
+            string dir = root;
+            var first = new PreferenceStore(dir);
+            first.SetInt("level", 7);
+            first.Save();
+            string before = File.ReadAllText(first.FilePath);
+            if (failure == "disk full")
+            {
+                File.CreateSymbolicLink(first.FilePath + ".tmp", "/dev/full");
+            }
+            else
+            {
+                dir = Path.Combine(root, PreferenceStore.FileName, "inner"); // a parent that is a file
+            }
+
+            var store = new PreferenceStore(dir);
+            store.SetInt("level", 8);
+            Log.SetSink((_, m) => logged.Add(m));
+            store.Save();
+
+            Assert.True(store.IsDirty);
+            Assert.NotNull(store.LastSaveError);
+            Assert.Contains(logged, m => m.Contains("could not save preferences"));
+            Assert.Equal(before, File.ReadAllText(first.FilePath));
+            Assert.Equal(7, new PreferenceStore(root).GetInt("level"));
+            Assert.False(File.Exists(first.FilePath + ".tmp") && new FileInfo(first.FilePath + ".tmp").LinkTarget is null);
+        }
+        finally
+        {
+            Log.SetSink(null);
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
+    public void A_world_whose_preferences_cannot_be_saved_still_shuts_down()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "qb-prefs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(root);
+        File.WriteAllText(Path.Combine(root, "blocker"), "");
+        Log.SetSink((_, _) => { });
+        try
+        {
+            var host = new HeadlessHost(dataDirectory: Path.Combine(root, "blocker", "data"));
+            Preferences.SetInt("x", 1);
+            host.Dispose();
+            Assert.True(host.Runtime.IsShutDown);
+        }
+        finally
+        {
+            Log.SetSink(null);
+            Directory.Delete(root, true);
+        }
+    }
+}
+
+public class ShutdownTests
+{
+    private sealed class FailingService : EngineService
+    {
+        public override void OnShutdown() => throw new InvalidOperationException("service broke");
+    }
+
+    private sealed class RecordingService : EngineService
+    {
+        public bool Closed;
+        public override void OnShutdown() => Closed = true;
+    }
+
+    [Fact]
+    public void A_throwing_quit_handler_or_service_does_not_abort_shutdown()
+    {
+        var logged = new List<string>();
+        Log.SetSink((_, m) => logged.Add(m));
+        try
+        {
+            var host = new HeadlessHost();
+            host.Runtime.Service<FailingService>();
+            var recorder = host.Runtime.Service<RecordingService>();
+            Application.quitting += () => throw new InvalidOperationException("quit handler broke");
+            host.Dispose();
+            Assert.True(host.Runtime.IsShutDown);
+            Assert.True(recorder.Closed);
+            Assert.Contains(logged, m => m.Contains("service broke"));
+            Assert.Contains(logged, m => m.Contains("quit handler broke"));
+        }
+        finally
+        {
+            Log.SetSink(null);
+        }
+    }
+}
