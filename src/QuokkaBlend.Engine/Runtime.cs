@@ -378,7 +378,9 @@ public sealed class Runtime
             delayedDestroy.Add((Clock.TimeAsDouble + delay, obj));
             return;
         }
-        if (obj.IsMarkedForDestroy) return;
+        // A mark inherited from a parent does not count: the object may have been moved out since.
+        if (obj.destroyQueued) return;
+        obj.destroyQueued = true;
         obj.IsMarkedForDestroy = true;
         if (obj is GameObject go) MarkChildren(go);
         destroyQueue.Add(obj);
@@ -392,6 +394,21 @@ public sealed class Runtime
             child.gameObject.IsMarkedForDestroy = true;
             MarkChildren(child.gameObject);
         }
+    }
+
+    /// <summary>After a move, an object is marked when it or an ancestor is to be destroyed, and only then.</summary>
+    internal static void RefreshDestroyMarks(GameObject go)
+    {
+        bool inherited = go.transform.parent is { } p && p.gameObject.IsMarkedForDestroy;
+        SetMarks(go, inherited);
+    }
+
+    private static void SetMarks(GameObject go, bool inherited)
+    {
+        bool marked = go.destroyQueued || inherited;
+        go.IsMarkedForDestroy = marked;
+        foreach (var c in go.components) c.IsMarkedForDestroy = c.destroyQueued || marked;
+        foreach (var child in go.transform.children) SetMarks(child.gameObject, marked);
     }
 
     private void ProcessDestroys()

@@ -193,6 +193,7 @@ public class Transform : Component
         }
         MarkDirty();
         runtime.BumpHierarchy();
+        if (gameObject.IsMarkedForDestroy || newParent is { gameObject.IsMarkedForDestroy: true }) Runtime.RefreshDestroyMarks(gameObject);
         OnParentChanged();
 
         bool isActive = gameObject.activeInHierarchy;

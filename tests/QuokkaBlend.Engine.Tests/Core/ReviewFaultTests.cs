@@ -230,3 +230,44 @@ public class ShutdownTests
         }
     }
 }
+
+public class DestroyMarkTests
+{
+    [Fact]
+    public void A_child_taken_out_of_a_dying_parent_survives_and_can_still_be_destroyed()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        child.transform.SetParent(parent.transform);
+        child.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "c"; });
+        host.Step();
+
+        EngineObject.Destroy(parent);
+        Assert.True(child.IsMarkedForDestroy);
+        child.transform.SetParent(null);
+        Assert.False(child.IsMarkedForDestroy);
+        host.Step();
+        Assert.True(parent.IsDestroyed);
+        Assert.False(child.IsDestroyed);
+
+        EngineObject.Destroy(child);
+        host.Step();
+        Assert.True(child.IsDestroyed);
+        Assert.Contains("c.OnDestroy", journal);
+    }
+
+    [Fact]
+    public void A_child_moved_under_a_dying_parent_is_marked_and_goes_with_it()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent");
+        var child = new GameObject("child");
+        EngineObject.Destroy(parent);
+        child.transform.SetParent(parent.transform);
+        Assert.True(child.IsMarkedForDestroy);
+        host.Step();
+        Assert.True(child.IsDestroyed);
+    }
+}
