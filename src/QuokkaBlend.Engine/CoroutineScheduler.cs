@@ -68,7 +68,19 @@ internal sealed class CoroutineScheduler
             if (co.IsDone || co.endOfFrame != endOfFrame) continue;
             if (!endOfFrame && co.waitFrame >= frame) continue;
             if (endOfFrame && co.waitFrame > frame) continue;
-            if (!IsReady(co)) continue;
+            bool ready;
+            try
+            {
+                ready = IsReady(co);
+            }
+            catch (Exception ex)
+            {
+                // A wait condition that throws ends its own sequence, not the frame.
+                Finish(co);
+                Log.Exception(ex, $"wait condition of a timed sequence on {co.Owner?.ToString() ?? "the world"}");
+                continue;
+            }
+            if (!ready) continue;
             Advance(co);
         }
         Compact();

@@ -100,7 +100,20 @@ internal sealed class SceneRegistry
         }
         // An additive scene joins the world without taking over as the active one.
         if (mode == LoadSceneMode.Additive && previous.isLoaded) Active = previous;
-        SceneLoaded?.Invoke(scene, mode);
+        if (SceneLoaded is { } loadedHandlers)
+        {
+            foreach (var handler in loadedHandlers.GetInvocationList())
+            {
+                try
+                {
+                    ((Action<Scene, LoadSceneMode>)handler)(scene, mode);
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, $"sceneLoaded handler for '{name}'");
+                }
+            }
+        }
         return scene;
     }
 

@@ -289,3 +289,61 @@ public class KeyInputTests
         Assert.False(Input.GetKeyDown(KeyCode.Escape));
     }
 }
+
+public class FrameSurvivesThrowingCodeTests
+{
+    private sealed class Waiter : Component
+    {
+        public bool Resumed;
+        public Func<bool> Condition = () => true;
+
+        protected override void Start() => StartCoroutine(Run());
+
+        private IEnumerator Run()
+        {
+            yield return new WaitUntil(Condition);
+            Resumed = true;
+        }
+    }
+
+    public static TheoryData<string> Throwers => new() { "wait condition", "scene loaded handler", "load completed handler" };
+
+    [Theory]
+    [MemberData(nameof(Throwers))]
+    public void Throwing_game_code_is_logged_and_the_rest_of_the_frame_runs(string thrower)
+    {
+        using var host = new HeadlessHost();
+        var logged = new List<string>();
+        var journal = new List<string>();
+        new GameObject("late").AddComponent<Probe>(p => { p.Journal = journal; p.Label = "p"; });
+        var healthy = new GameObject("healthy").AddComponent<Waiter>();
+        host.Step();
+        journal.Clear();
+        SceneManager.Register("S", _ => { });
+        switch (thrower)
+        {
+            case "wait condition":
+                new GameObject("broken").AddComponent<Waiter>(w => w.Condition = () => throw new InvalidOperationException("boom"));
+                break;
+            case "scene loaded handler":
+                SceneManager.sceneLoaded += (_, _) => throw new InvalidOperationException("boom");
+                SceneManager.LoadScene("S", LoadSceneMode.Additive);
+                break;
+            default:
+                SceneManager.LoadSceneAsync("S", LoadSceneMode.Additive).completed += _ => throw new InvalidOperationException("boom");
+                break;
+        }
+        Log.SetSink((_, m) => logged.Add(m));
+        try
+        {
+            host.Step(4);
+        }
+        finally
+        {
+            Log.SetSink(null);
+        }
+        Assert.Contains("p.LateUpdate", journal);
+        Assert.Contains(logged, m => m.Contains("boom"));
+        Assert.True(healthy.Resumed);
+    }
+}
