@@ -18,9 +18,15 @@ internal sealed class CoroutineScheduler
 
     public Coroutine Start(Component? owner, IEnumerator routine)
     {
-        if (owner is not null && (!owner.gameObject.activeInHierarchy || owner.IsDestroyed))
-            throw new InvalidOperationException($"cannot start a timed sequence on '{owner}': its object is inactive or destroyed");
         var co = new Coroutine(owner, routine);
+        if (owner is not null && (!owner.gameObject.activeInHierarchy || owner.IsDestroyed))
+        {
+            // Typically a fade started from OnDisable: say so, but let the rest of that step run.
+            Log.Error($"cannot start a timed sequence on '{owner}': its object is inactive or destroyed");
+            co.stack.Clear();
+            co.IsDone = true;
+            return co;
+        }
         running.Add(co);
         Advance(co);
         return co;

@@ -347,3 +347,45 @@ public class FrameSurvivesThrowingCodeTests
         Assert.True(healthy.Resumed);
     }
 }
+
+public class SequenceOnInactiveOwnerTests
+{
+    private sealed class FadesOnDisable : Component
+    {
+        public bool CleanedUp;
+        public Coroutine? Fade;
+
+        protected override void OnDisable()
+        {
+            Fade = StartCoroutine(FadeOut());
+            CleanedUp = true;
+        }
+
+        private static IEnumerator FadeOut()
+        {
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void Starting_a_sequence_from_OnDisable_logs_and_lets_the_step_finish()
+    {
+        using var host = new HeadlessHost();
+        var c = new GameObject("g").AddComponent<FadesOnDisable>();
+        host.Step();
+        var logged = new List<string>();
+        Log.SetSink((_, m) => logged.Add(m));
+        try
+        {
+            c.gameObject.SetActive(false);
+        }
+        finally
+        {
+            Log.SetSink(null);
+        }
+        Assert.True(c.CleanedUp);
+        Assert.True(c.Fade!.IsDone);
+        Assert.Equal(0, host.Runtime.RunningSequences);
+        Assert.Contains(logged, m => m.Contains("inactive or destroyed"));
+    }
+}
