@@ -189,10 +189,11 @@ internal sealed class SceneRegistry
     {
         if (nameOrPath.Contains('/'))
         {
+            // "/Canvas" names a top-level object only; "Canvas/Panel" and "/Canvas/Panel" walk down from one.
             var parts = nameOrPath.TrimStart('/');
             int slash = parts.IndexOf('/');
-            string first = parts[..slash];
-            string rest = parts[(slash + 1)..];
+            string first = slash < 0 ? parts : parts[..slash];
+            string rest = slash < 0 ? "" : parts[(slash + 1)..];
             foreach (var scene in AllScenes())
                 foreach (var root in scene.roots)
                 {

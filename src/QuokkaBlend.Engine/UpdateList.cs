@@ -9,9 +9,14 @@ internal sealed class UpdateList
     private readonly List<Component> items = new();
     private readonly List<Component> pendingAdd = new();
     private readonly bool late;
+    private readonly Predicate<Component> notMember;
     private int holes;
 
-    public UpdateList(bool late) => this.late = late;
+    public UpdateList(bool late)
+    {
+        this.late = late;
+        notMember = c => !Member(c); // made once: a lambda over this would be a new delegate per compaction
+    }
 
     public int Count => items.Count - holes + pendingAdd.Count;
 
@@ -72,7 +77,7 @@ internal sealed class UpdateList
     private void Compact()
     {
         if (holes == 0) return;
-        items.RemoveAll(c => !Member(c));
+        items.RemoveAll(notMember);
         holes = 0;
     }
 

@@ -389,3 +389,51 @@ public class SequenceOnInactiveOwnerTests
         Assert.Contains(logged, m => m.Contains("inactive or destroyed"));
     }
 }
+
+public class CrossSceneParentingTests
+{
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_moved_object_lives_and_dies_with_the_scene_of_its_new_parent(bool intoPersistent, bool expectDestroyed)
+    {
+        using var host = new HeadlessHost();
+        GameObject? sceneRoot = null;
+        SceneManager.Register("A", _ => sceneRoot = new GameObject("scene root"));
+        SceneManager.Register("B", _ => { });
+        SceneManager.LoadScene("A");
+        host.Step();
+        var keeper = new GameObject("keeper");
+        EngineObject.DontDestroyOnLoad(keeper);
+        var moved = new GameObject("moved");
+        moved.transform.SetParent((intoPersistent ? sceneRoot! : keeper).transform);
+        var grandchild = new GameObject("grandchild");
+        grandchild.transform.SetParent(moved.transform);
+        moved.transform.SetParent((intoPersistent ? keeper : sceneRoot!).transform);
+        Assert.Equal(moved.scene, grandchild.scene);
+
+        SceneManager.LoadScene("B");
+        host.Step();
+        Assert.Equal(expectDestroyed, moved.IsDestroyed);
+        Assert.Equal(expectDestroyed, grandchild.IsDestroyed);
+        Assert.False(keeper.IsDestroyed);
+    }
+}
+
+public class FindTests
+{
+    [Theory]
+    [InlineData("Canvas", "Canvas")]
+    [InlineData("/Canvas", "Canvas")]
+    [InlineData("Canvas/Panel", "Panel")]
+    [InlineData("/Canvas/Panel", "Panel")]
+    [InlineData("/Panel", null)]
+    [InlineData("Canvas/Missing", null)]
+    public void Find_takes_names_and_paths_from_the_top(string query, string? expected)
+    {
+        using var host = new HeadlessHost();
+        var canvas = new GameObject("Canvas");
+        new GameObject("Panel").transform.SetParent(canvas.transform);
+        Assert.Equal(expected, GameObject.Find(query)?.name);
+    }
+}
