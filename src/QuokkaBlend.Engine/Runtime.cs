@@ -510,7 +510,17 @@ public sealed class Runtime
         if (HasFocus == hasFocus) return;
         HasFocus = hasFocus;
         current = this;
-        foreach (var s in services.Values) s.OnFocus(hasFocus);
+        foreach (var s in services.Values)
+        {
+            try
+            {
+                s.OnFocus(hasFocus);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{s.GetType().Name} focus");
+            }
+        }
         var list = new List<Component>();
         Scenes.CollectComponents(list, includeInactive: false);
         foreach (var c in list)

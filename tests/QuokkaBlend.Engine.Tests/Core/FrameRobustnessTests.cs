@@ -56,6 +56,7 @@ public class FrameRobustnessTests
 
     private sealed class FailingService : EngineService
     {
+        public override void OnFocus(bool hasFocus) => throw new InvalidOperationException("focus broke");
         public override void OnShutdown() => throw new InvalidOperationException("service broke");
     }
 
@@ -66,12 +67,16 @@ public class FrameRobustnessTests
     }
 
     [Fact]
-    public void A_throwing_quit_handler_or_service_does_not_abort_shutdown()
+    public void A_throwing_service_or_quit_handler_does_not_stop_focus_news_or_shutdown()
     {
         using var log = new ErrorLog();
         var host = new HeadlessHost();
         host.Runtime.Service<FailingService>();
         var recorder = host.Runtime.Service<RecordingService>();
+        var journal = new List<string>();
+        new GameObject("listener").AddComponent<Probe>(p => { p.Journal = journal; p.Label = "p"; });
+        host.SetFocus(false);
+        Assert.Contains("p.Blur", journal);
         Application.quitting += () => throw new InvalidOperationException("quit handler broke");
         host.Dispose();
         Assert.True(host.Runtime.IsShutDown);
