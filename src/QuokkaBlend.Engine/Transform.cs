@@ -159,6 +159,9 @@ public class Transform : Component
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parentValue) return;
+        // Under a removed object the child would drop out of every scene yet keep running.
+        if (newParent is { IsDestroyed: true })
+            throw new InvalidOperationException($"cannot parent '{name}' under '{newParent.name}': that object has been destroyed");
         for (var p = newParent; p is not null; p = p.parentValue)
             if (p == this) throw new InvalidOperationException($"cannot parent '{name}' under its own descendant '{newParent!.name}'");
 

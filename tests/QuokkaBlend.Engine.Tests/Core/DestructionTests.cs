@@ -111,4 +111,17 @@ public class DestructionTests
         Assert.Equal(0, host.Runtime.RunningSequences);
         Assert.Contains(log.Errors, m => m.Contains("inactive or destroyed"));
     }
+
+    [Fact]
+    public void Parenting_under_a_removed_object_is_refused_and_the_child_keeps_its_place()
+    {
+        using var host = new HeadlessHost();
+        var gone = new GameObject("gone");
+        EngineObject.Destroy(gone);
+        host.Step();
+        var child = new GameObject("child");
+        var error = Assert.Throws<InvalidOperationException>(() => child.transform.SetParent(gone.transform));
+        Assert.Contains("'gone'", error.Message);
+        Assert.Contains(child, SceneManager.GetActiveScene().GetRootGameObjects());
+    }
 }
