@@ -53,6 +53,9 @@ public class FrameAllocationTests
         int clicks = 0;
         var button = UiKit.Button("button", group.transform, 200f, 100f);
         button.onClick.AddListener(() => clicks++);
+        var label = UiKit.Rect("label", button.transform, 200f, 100f).gameObject.AddComponent<Text>(t => { t.text = "Play the next level"; t.wrap = true; });
+        var column = UiKit.Rect("column", group.transform, 300f, 600f, 0f, -600f).gameObject.AddComponent<VerticalLayoutGroup>();
+        for (int i = 0; i < 3; i++) UiKit.Image("row" + i, column.transform, 100f, 50f);
         var list = new DrawList();
         host.Runtime.Draw = () => DrawListBuilder.Build(host.Runtime, list);
 
@@ -78,5 +81,6 @@ public class FrameAllocationTests
         Assert.True(clicks > clicksBefore);
         Assert.True(movers[0].Loops > 5);
         Assert.True(list.Count > 20);
+        Assert.NotNull(label);
     }
 }
