@@ -32,6 +32,8 @@ public sealed class Runtime
     private readonly Dictionary<Type, EngineService> services = new();
     private readonly List<EngineService>[] phaseServices = [new(), new(), new(), new()];
     private int batchDepth;
+    /// <summary>Above zero while destruction steps run.</summary>
+    private int destroying;
 
     public Runtime(int screenWidth = 1080, int screenHeight = 1920, int seed = 0, string? dataDirectory = null)
     {
@@ -280,7 +282,8 @@ public sealed class Runtime
 
     private void Enable(Component c)
     {
-        if (c.enableCalled) return;
+        // Once removal has begun, nothing on the dying objects starts again (OnEnable after OnDestroy).
+        if (c.enableCalled || (destroying > 0 && c.IsMarkedForDestroy)) return;
         c.enableCalled = true;
         var info = c.TypeInfo;
         if (info.HasUpdate && !c.inUpdateList) updates.Add(c);
@@ -438,12 +441,22 @@ public sealed class Runtime
     internal void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
-        bool wasActive = go.activeInHierarchy;
-        if (wasActive) DisableTree(go);
-        Coroutines.StopAllUnder(go);
-        RunDestroySteps(go);
-        // Destruction steps may start sequences of their own; they must not outlive their owners.
-        Coroutines.StopAllUnder(go);
+        go.IsMarkedForDestroy = true;
+        MarkChildren(go);
+        destroying++;
+        try
+        {
+            bool wasActive = go.activeInHierarchy;
+            if (wasActive) DisableTree(go);
+            Coroutines.StopAllUnder(go);
+            RunDestroySteps(go);
+            // Destruction steps may start sequences; they must not outlive the object.
+            Coroutines.StopAllUnder(go);
+        }
+        finally
+        {
+            destroying--;
+        }
         var parent = go.transform.parent;
         if (parent is not null) parent.children.Remove(go.transform);
         else Scenes.RemoveRoot(go);
@@ -487,6 +500,7 @@ public sealed class Runtime
         Coroutines.StopAll(c);
         if (c.awoken)
         {
+            destroying++;
             try
             {
                 c.InvokeOnDestroy();
@@ -495,6 +509,7 @@ public sealed class Runtime
             {
                 Log.Exception(ex, $"OnDestroy of {c}");
             }
+            destroying--;
             Coroutines.StopAll(c);
         }
         c.IsDestroyed = true;

@@ -124,4 +124,25 @@ public class DestructionTests
         Assert.Contains("'gone'", error.Message);
         Assert.Contains(child, SceneManager.GetActiveScene().GetRootGameObjects());
     }
+
+    private sealed class WakesOnDestroy : Component
+    {
+        public Component? Other;
+        protected override void OnDestroy() => Other!.enabled = true;
+    }
+
+    [Fact]
+    public void A_component_switched_on_by_a_destruction_step_stays_off_and_leaves_the_frame()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var go = new GameObject("dying");
+        var probe = go.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "p"; p.enabled = false; });
+        go.AddComponent<WakesOnDestroy>(w => w.Other = probe);
+        host.Step();
+        EngineObject.Destroy(go);
+        host.Step(2);
+        Assert.Equal(["p.Awake", "p.OnDestroy"], journal);
+        Assert.Equal(0, host.Runtime.UpdatingComponents);
+    }
 }
