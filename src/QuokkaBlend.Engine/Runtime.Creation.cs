@@ -42,6 +42,7 @@ public sealed partial class Runtime
     internal void OnComponentAdded(Component c)
     {
         if (!c.gameObject.activeInHierarchy) return; // wakes on first activation
+        if (destroying > 0 && c.IsMarkedForDestroy) return; // added by a destruction step to a dying object: never wakes
         if (batchDepth > 0)
         {
             batchQueue.Add(c);

@@ -43,7 +43,12 @@ internal sealed class UpdateList
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!Member(c) || !c.started || c.IsDestroyed) continue;
+            if (!Member(c) || !c.started) continue;
+            if (c.IsDestroyed)
+            {
+                Remove(c); // removed without a disable (it never should be); drop it rather than carry it forever
+                continue;
+            }
             try
             {
                 if (late) c.InvokeLateUpdate();

@@ -128,17 +128,25 @@ public class DestructionTests
     private sealed class WakesOnDestroy : Component
     {
         public Component? Other;
-        protected override void OnDestroy() => Other!.enabled = true;
+        public bool AddProbe;
+
+        protected override void OnDestroy()
+        {
+            if (AddProbe) gameObject.AddComponent<Probe>(p => { p.Journal = ((Probe)Other!).Journal; p.Label = "added"; });
+            else Other!.enabled = true;
+        }
     }
 
-    [Fact]
-    public void A_component_switched_on_by_a_destruction_step_stays_off_and_leaves_the_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_component_switched_on_or_added_by_a_destruction_step_never_runs(bool addProbe)
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
         var go = new GameObject("dying");
         var probe = go.AddComponent<Probe>(p => { p.Journal = journal; p.Label = "p"; p.enabled = false; });
-        go.AddComponent<WakesOnDestroy>(w => w.Other = probe);
+        go.AddComponent<WakesOnDestroy>(w => { w.Other = probe; w.AddProbe = addProbe; });
         host.Step();
         EngineObject.Destroy(go);
         host.Step(2);
