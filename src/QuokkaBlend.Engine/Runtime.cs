@@ -225,7 +225,7 @@ public sealed partial class Runtime
         if (HasFocus == hasFocus) return;
         HasFocus = hasFocus;
         current = this;
-        foreach (var s in services.Values)
+        foreach (var s in services.Values.ToArray()) // a callback may make a service
         {
             try
             {
@@ -269,7 +269,7 @@ public sealed partial class Runtime
         Scenes.CollectRoots(roots);
         foreach (var go in roots) DestroyNow(go);
         // One failing service must not keep the others (or the preference save) from closing.
-        foreach (var s in services.Values)
+        foreach (var s in services.Values.ToArray()) // a callback may make a service
         {
             try
             {

@@ -66,11 +66,23 @@ public class FrameRobustnessTests
         public override void OnShutdown() => Closed = true;
     }
 
+    /// <summary>Reaches for a service nobody made yet while the world closes.</summary>
+    private sealed class LateService : EngineService
+    {
+        public override void OnFocus(bool hasFocus) => Runtime.Service<FocusLateComer>();
+        public override void OnShutdown() => Runtime.Service<ShutdownLateComer>();
+    }
+
+    private sealed class FocusLateComer : EngineService;
+
+    private sealed class ShutdownLateComer : EngineService;
+
     [Fact]
     public void A_throwing_service_or_quit_handler_does_not_stop_focus_news_or_shutdown()
     {
         using var log = new ErrorLog();
         var host = new HeadlessHost();
+        host.Runtime.Service<LateService>();
         host.Runtime.Service<FailingService>();
         var recorder = host.Runtime.Service<RecordingService>();
         var journal = new List<string>();
