@@ -18,9 +18,15 @@ internal sealed class CoroutineScheduler
 
     public Coroutine Start(Component? owner, IEnumerator routine)
     {
-        if (owner is not null && (!owner.gameObject.activeInHierarchy || owner.IsDestroyed))
-            throw new InvalidOperationException($"cannot start a timed sequence on '{owner}': its object is inactive or destroyed");
         var co = new Coroutine(owner, routine);
+        if (owner is not null && (!owner.gameObject.activeInHierarchy || owner.IsDestroyed))
+        {
+            // Typically a fade started from OnDisable: say so, but let the rest of that step run.
+            Log.Error($"cannot start a timed sequence on '{owner}': its object is inactive or destroyed");
+            co.stack.Clear();
+            co.IsDone = true;
+            return co;
+        }
         running.Add(co);
         Advance(co);
         return co;
@@ -68,7 +74,19 @@ internal sealed class CoroutineScheduler
             if (co.IsDone || co.endOfFrame != endOfFrame) continue;
             if (!endOfFrame && co.waitFrame >= frame) continue;
             if (endOfFrame && co.waitFrame > frame) continue;
-            if (!IsReady(co)) continue;
+            bool ready;
+            try
+            {
+                ready = IsReady(co);
+            }
+            catch (Exception ex)
+            {
+                // A wait condition that throws ends its own sequence, not the frame.
+                Finish(co);
+                Log.Exception(ex, $"wait condition of a timed sequence on {co.Owner?.ToString() ?? "the world"}");
+                continue;
+            }
+            if (!ready) continue;
             Advance(co);
         }
         Compact();

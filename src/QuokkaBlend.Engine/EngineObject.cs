@@ -19,6 +19,9 @@ public abstract class EngineObject
     /// <summary>Destroy was asked for; the object goes away at the end of this frame.</summary>
     public bool IsMarkedForDestroy { get; internal set; }
 
+    /// <summary>Destroy was asked for this very object (not just inherited from a dying parent).</summary>
+    internal bool destroyQueued;
+
     /// <summary>The object has been removed from the world.</summary>
     public bool IsDestroyed { get; internal set; }
 

@@ -80,6 +80,7 @@ public sealed class GameObject : EngineObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object '{name}'");
         c.gameObject = this;
+        c.IsMarkedForDestroy = IsMarkedForDestroy; // a part added to a dying object goes with it
         components.Add(c);
         Runtime.Current.BumpHierarchy();
     }

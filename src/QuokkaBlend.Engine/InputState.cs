@@ -10,6 +10,7 @@ internal sealed class InputState
     private readonly HashSet<KeyCode> up = new();
     private readonly HashSet<KeyCode> pendingDown = new();
     private readonly HashSet<KeyCode> pendingUp = new();
+    private readonly HashSet<KeyCode> tapped = new();
     private readonly List<char> pendingChars = new();
     private readonly List<char> chars = new();
 
@@ -59,6 +60,9 @@ internal sealed class InputState
 
         down.Clear();
         up.Clear();
+        // A key that went down and up within the last frame was held for that frame only.
+        foreach (var k in tapped) held.Remove(k);
+        tapped.Clear();
         foreach (var k in pendingDown)
         {
             down.Add(k);
@@ -67,7 +71,8 @@ internal sealed class InputState
         foreach (var k in pendingUp)
         {
             up.Add(k);
-            if (!pendingDown.Contains(k)) held.Remove(k);
+            if (pendingDown.Contains(k)) tapped.Add(k);
+            else held.Remove(k);
         }
         pendingDown.Clear();
         pendingUp.Clear();

@@ -78,19 +78,46 @@ public sealed class PreferenceStore
             Log.Warning($"not saving preferences: '{FilePath}' is unreadable and could not be moved aside");
             return;
         }
-        System.IO.Directory.CreateDirectory(Directory);
         var obj = new JsonObject();
         foreach (var (k, v) in values)
             obj[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
         byte[] bytes = Encoding.UTF8.GetBytes(obj.ToJsonString(WriteOptions));
         string temp = FilePath + ".tmp";
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(bytes);
-            fs.Flush(flushToDisk: true);
+            System.IO.Directory.CreateDirectory(Directory);
+            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(temp, FilePath, overwrite: true);
         }
-        File.Move(temp, FilePath, overwrite: true);
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A full disk or a locked folder must not crash the game; the old file stays and we retry on the next save.
+            LastSaveError = ex.Message;
+            Log.Error($"could not save preferences to '{FilePath}' ({ex.Message}); the previous file is kept");
+            TryDelete(temp);
+            return;
+        }
+        LastSaveError = null;
         IsDirty = false;
+    }
+
+    /// <summary>Why the last save failed, or null when it succeeded (values stay unsaved and dirty).</summary>
+    public string? LastSaveError { get; private set; }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A stray temp file is ignored on load and replaced by the next save.
+        }
     }
 
     private void Load()

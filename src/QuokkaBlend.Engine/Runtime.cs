@@ -18,7 +18,7 @@ namespace QuokkaBlend.Engine;
 /// 11. objects destroyed this frame are removed (their destruction steps run);
 /// 12. the frame number advances.
 /// </remarks>
-public sealed class Runtime
+public sealed partial class Runtime
 {
     private static Runtime? current;
 
@@ -32,6 +32,8 @@ public sealed class Runtime
     private readonly Dictionary<Type, EngineService> services = new();
     private readonly List<EngineService>[] phaseServices = [new(), new(), new(), new()];
     private int batchDepth;
+    /// <summary>Above zero while destruction steps run.</summary>
+    private int destroying;
 
     public Runtime(int screenWidth = 1080, int screenHeight = 1920, int seed = 0, string? dataDirectory = null)
     {
@@ -215,272 +217,6 @@ public sealed class Runtime
         });
     }
 
-    // ---- creation ---------------------------------------------------------------------------------
-
-    /// <summary>
-    /// While a batch is open, creation steps wait; when the outermost batch closes they run in execution order.
-    /// Scene builds and template instantiation run inside one, so configuration is in place before Awake.
-    /// </summary>
-    public IDisposable BeginBatch()
-    {
-        batchDepth++;
-        return new BatchScope(this);
-    }
-
-    private sealed class BatchScope(Runtime runtime) : IDisposable
-    {
-        private bool done;
-
-        public void Dispose()
-        {
-            if (done) return;
-            done = true;
-            runtime.EndBatch();
-        }
-    }
-
-    private void EndBatch()
-    {
-        if (--batchDepth > 0) return;
-        var queued = batchQueue.ToArray();
-        batchQueue.Clear();
-        var list = new List<Component>(queued);
-        SortByOrder(list);
-        foreach (var c in list)
-        {
-            if (c.IsDestroyed || c.awoken || !c.gameObject.activeInHierarchy) continue;
-            Wake(c);
-        }
-    }
-
-    internal void OnComponentAdded(Component c)
-    {
-        if (!c.gameObject.activeInHierarchy) return; // wakes on first activation
-        if (batchDepth > 0)
-        {
-            batchQueue.Add(c);
-            return;
-        }
-        Wake(c);
-    }
-
-    private void Wake(Component c)
-    {
-        c.awoken = true;
-        try
-        {
-            c.InvokeAwake();
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, $"Awake of {c}");
-        }
-        if (c.enabled && c.gameObject.activeInHierarchy && !c.IsDestroyed) Enable(c);
-    }
-
-    private void Enable(Component c)
-    {
-        if (c.enableCalled) return;
-        c.enableCalled = true;
-        var info = c.TypeInfo;
-        if (info.HasUpdate && !c.inUpdateList) updates.Add(c);
-        if (info.HasLateUpdate && !c.inLateList) lateUpdates.Add(c);
-        if (!c.started && !c.startQueued)
-        {
-            c.startQueued = true;
-            pendingStart.Add(c);
-        }
-        try
-        {
-            c.InvokeOnEnable();
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, $"OnEnable of {c}");
-        }
-    }
-
-    private void Disable(Component c)
-    {
-        if (!c.enableCalled) return;
-        c.enableCalled = false;
-        if (c.inUpdateList) updates.Remove(c);
-        if (c.inLateList) lateUpdates.Remove(c);
-        try
-        {
-            c.InvokeOnDisable();
-        }
-        catch (Exception ex)
-        {
-            Log.Exception(ex, $"OnDisable of {c}");
-        }
-    }
-
-    internal void OnComponentEnabledChanged(Component c)
-    {
-        if (!c.awoken || c.IsDestroyed || !c.gameObject.activeInHierarchy) return;
-        if (c.enabled) Enable(c);
-        else Disable(c);
-    }
-
-    internal void OnHierarchyActiveChanged(GameObject go, bool active)
-    {
-        if (active)
-        {
-            if (batchDepth > 0) QueueWake(go);
-            else WakeTree(go);
-        }
-        else
-        {
-            DisableTree(go);
-            Coroutines.StopAllUnder(go);
-        }
-    }
-
-    private void QueueWake(GameObject go)
-    {
-        if (!go.activeSelf) return;
-        foreach (var c in go.components)
-            if (!c.awoken && !c.IsDestroyed) batchQueue.Add(c);
-            else if (c.awoken && c.enabled) Enable(c);
-        foreach (var child in go.transform.children) QueueWake(child.gameObject);
-    }
-
-    private void WakeTree(GameObject go)
-    {
-        if (!go.activeSelf || go.IsDestroyed) return;
-        var snapshot = go.components.ToArray();
-        foreach (var c in snapshot)
-        {
-            if (c.IsDestroyed || !go.activeInHierarchy) continue;
-            if (!c.awoken) Wake(c);
-            else if (c.enabled) Enable(c);
-        }
-        foreach (var child in go.transform.children.ToArray()) WakeTree(child.gameObject);
-    }
-
-    private void DisableTree(GameObject go)
-    {
-        foreach (var c in go.components.ToArray()) Disable(c);
-        foreach (var child in go.transform.children.ToArray())
-            if (child.gameObject.activeSelf) DisableTree(child.gameObject);
-    }
-
-    // ---- destruction ------------------------------------------------------------------------------
-
-    internal void Destroy(EngineObject obj, float delay)
-    {
-        if (obj is Transform)
-            throw new InvalidOperationException("a transform cannot be destroyed on its own; destroy its object");
-        if (delay > 0f)
-        {
-            delayedDestroy.Add((Clock.TimeAsDouble + delay, obj));
-            return;
-        }
-        if (obj.IsMarkedForDestroy) return;
-        obj.IsMarkedForDestroy = true;
-        if (obj is GameObject go) MarkChildren(go);
-        destroyQueue.Add(obj);
-    }
-
-    private static void MarkChildren(GameObject go)
-    {
-        foreach (var c in go.components) c.IsMarkedForDestroy = true;
-        foreach (var child in go.transform.children)
-        {
-            child.gameObject.IsMarkedForDestroy = true;
-            MarkChildren(child.gameObject);
-        }
-    }
-
-    private void ProcessDestroys()
-    {
-        if (delayedDestroy.Count > 0)
-        {
-            for (int i = delayedDestroy.Count - 1; i >= 0; i--)
-            {
-                var (due, obj) = delayedDestroy[i];
-                if (Clock.TimeAsDouble + 1e-6 < due) continue;
-                delayedDestroy.RemoveAt(i);
-                if (!obj.IsDestroyed) Destroy(obj, 0f);
-            }
-        }
-        // Destruction steps may destroy more; they are removed in this same step.
-        for (int i = 0; i < destroyQueue.Count; i++)
-        {
-            var obj = destroyQueue[i];
-            if (obj.IsDestroyed) continue;
-            if (obj is GameObject go) DestroyNow(go);
-            else if (obj is Component c) DestroyComponentNow(c);
-        }
-        destroyQueue.Clear();
-    }
-
-    /// <summary>Removes an object and everything under it at once (scene teardown, end of frame).</summary>
-    internal void DestroyNow(GameObject go)
-    {
-        if (go.IsDestroyed) return;
-        bool wasActive = go.activeInHierarchy;
-        if (wasActive) DisableTree(go);
-        Coroutines.StopAllUnder(go);
-        RunDestroySteps(go);
-        var parent = go.transform.parent;
-        if (parent is not null) parent.children.Remove(go.transform);
-        else Scenes.RemoveRoot(go);
-        BumpHierarchy();
-        MarkDestroyedTree(go);
-    }
-
-    private void RunDestroySteps(GameObject go)
-    {
-        foreach (var c in go.components.ToArray())
-        {
-            if (c.IsDestroyed || !c.awoken) continue;
-            try
-            {
-                c.InvokeOnDestroy();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"OnDestroy of {c}");
-            }
-        }
-        foreach (var child in go.transform.children.ToArray()) RunDestroySteps(child.gameObject);
-    }
-
-    private static void MarkDestroyedTree(GameObject go)
-    {
-        go.IsMarkedForDestroy = true;
-        go.IsDestroyed = true;
-        foreach (var c in go.components)
-        {
-            c.IsMarkedForDestroy = true;
-            c.IsDestroyed = true;
-        }
-        foreach (var child in go.transform.children) MarkDestroyedTree(child.gameObject);
-    }
-
-    private void DestroyComponentNow(Component c)
-    {
-        if (c.IsDestroyed) return;
-        Disable(c);
-        Coroutines.StopAll(c);
-        if (c.awoken)
-        {
-            try
-            {
-                c.InvokeOnDestroy();
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, $"OnDestroy of {c}");
-            }
-        }
-        c.IsDestroyed = true;
-        c.gameObject.components.Remove(c);
-        BumpHierarchy();
-    }
-
     // ---- focus and shutdown -----------------------------------------------------------------------
 
     /// <summary>Tells every enabled component and service that the window gained or lost focus.</summary>
@@ -489,7 +225,17 @@ public sealed class Runtime
         if (HasFocus == hasFocus) return;
         HasFocus = hasFocus;
         current = this;
-        foreach (var s in services.Values) s.OnFocus(hasFocus);
+        foreach (var s in services.Values.ToArray()) // a callback may make a service
+        {
+            try
+            {
+                s.OnFocus(hasFocus);
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{s.GetType().Name} focus");
+            }
+        }
         var list = new List<Component>();
         Scenes.CollectComponents(list, includeInactive: false);
         foreach (var c in list)
@@ -511,11 +257,29 @@ public sealed class Runtime
     {
         if (IsShutDown) return;
         current = this;
-        Quitting?.Invoke();
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "quitting handler");
+        }
         var roots = new List<GameObject>();
         Scenes.CollectRoots(roots);
         foreach (var go in roots) DestroyNow(go);
-        foreach (var s in services.Values) s.OnShutdown();
+        // One failing service must not keep the others (or the preference save) from closing.
+        foreach (var s in services.Values.ToArray()) // a callback may make a service
+        {
+            try
+            {
+                s.OnShutdown();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"{s.GetType().Name} shutdown");
+            }
+        }
         Coroutines.Clear();
         updates.Clear();
         lateUpdates.Clear();

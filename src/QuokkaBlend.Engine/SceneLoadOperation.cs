@@ -28,6 +28,13 @@ public sealed class SceneLoadOperation : CustomYieldInstruction
     {
         progress = 1f;
         isDone = true;
-        completed?.Invoke(this);
+        try
+        {
+            completed?.Invoke(this);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"completion of loading '{SceneName}'");
+        }
     }
 }

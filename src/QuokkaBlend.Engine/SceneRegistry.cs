@@ -87,10 +87,33 @@ internal sealed class SceneRegistry
         var previous = Active;
         Active = scene;
         using (runtime.BeginBatch())
-            builder(scene);
+        {
+            try
+            {
+                builder(scene);
+            }
+            catch (Exception ex)
+            {
+                // A broken builder leaves a partial scene and a logged error; the frame and the game go on.
+                Log.Exception(ex, $"building scene '{name}'");
+            }
+        }
         // An additive scene joins the world without taking over as the active one.
         if (mode == LoadSceneMode.Additive && previous.isLoaded) Active = previous;
-        SceneLoaded?.Invoke(scene, mode);
+        if (SceneLoaded is { } loadedHandlers)
+        {
+            foreach (var handler in loadedHandlers.GetInvocationList())
+            {
+                try
+                {
+                    ((Action<Scene, LoadSceneMode>)handler)(scene, mode);
+                }
+                catch (Exception ex)
+                {
+                    Log.Exception(ex, $"sceneLoaded handler for '{name}'");
+                }
+            }
+        }
         return scene;
     }
 
@@ -105,8 +128,18 @@ internal sealed class SceneRegistry
 
     private void UnloadNow(Scene scene)
     {
-        foreach (var go in scene.roots.ToArray()) runtime.DestroyNow(go);
-        scene.roots.Clear();
+        // Destruction steps may make new objects in this scene; they go with it rather than linger unreachable.
+        for (int round = 0; scene.roots.Count > 0; round++)
+        {
+            if (round == 100)
+            {
+                Log.Error($"scene '{scene.name}' keeps making objects while it unloads; dropping {scene.roots.Count} of them");
+                scene.roots.Clear();
+                break;
+            }
+            foreach (var go in scene.roots.ToArray()) runtime.DestroyNow(go);
+            scene.roots.RemoveAll(static go => go.IsDestroyed);
+        }
         scene.isLoaded = false;
         runtime.BumpHierarchy();
     }
@@ -156,10 +189,11 @@ internal sealed class SceneRegistry
     {
         if (nameOrPath.Contains('/'))
         {
+            // "/Canvas" names a top-level object only; "Canvas/Panel" and "/Canvas/Panel" walk down from one.
             var parts = nameOrPath.TrimStart('/');
             int slash = parts.IndexOf('/');
-            string first = parts[..slash];
-            string rest = parts[(slash + 1)..];
+            string first = slash < 0 ? parts : parts[..slash];
+            string rest = slash < 0 ? "" : parts[(slash + 1)..];
             foreach (var scene in AllScenes())
                 foreach (var root in scene.roots)
                 {

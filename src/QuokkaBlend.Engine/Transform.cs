@@ -144,7 +144,9 @@ public class Transform : Component
     public Float3 TransformDirection(Float3 dir) => rotation * dir;
     public Float3 InverseTransformDirection(Float3 dir) => Quaternion.Inverse(rotation) * dir;
 
-    private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? 0f : a / b;
+    // A zero-scale axis (a panel popping in from nothing) cannot be undone; treat it as 1 so the child keeps its
+    // own size and offset and shows right once the parent grows, instead of collapsing to nothing for good.
+    private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     public void Translate(Float3 delta) => position += delta;
 
@@ -157,6 +159,9 @@ public class Transform : Component
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parentValue) return;
+        // Under a removed object the child would drop out of every scene yet keep running.
+        if (newParent is { IsDestroyed: true })
+            throw new InvalidOperationException($"cannot parent '{name}' under '{newParent.name}': that object has been destroyed");
         for (var p = newParent; p is not null; p = p.parentValue)
             if (p == this) throw new InvalidOperationException($"cannot parent '{name}' under its own descendant '{newParent!.name}'");
 
@@ -191,6 +196,7 @@ public class Transform : Component
         }
         MarkDirty();
         runtime.BumpHierarchy();
+        if (gameObject.IsMarkedForDestroy || newParent is { gameObject.IsMarkedForDestroy: true }) Runtime.RefreshDestroyMarks(gameObject);
         OnParentChanged();
 
         bool isActive = gameObject.activeInHierarchy;

@@ -9,9 +9,14 @@ internal sealed class UpdateList
     private readonly List<Component> items = new();
     private readonly List<Component> pendingAdd = new();
     private readonly bool late;
+    private readonly Predicate<Component> notMember;
     private int holes;
 
-    public UpdateList(bool late) => this.late = late;
+    public UpdateList(bool late)
+    {
+        this.late = late;
+        notMember = c => !Member(c); // made once: a lambda over this would be a new delegate per compaction
+    }
 
     public int Count => items.Count - holes + pendingAdd.Count;
 
@@ -38,7 +43,12 @@ internal sealed class UpdateList
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (!Member(c) || !c.started || c.IsDestroyed) continue;
+            if (!Member(c) || !c.started) continue;
+            if (c.IsDestroyed)
+            {
+                Remove(c); // removed without a disable (it never should be); drop it rather than carry it forever
+                continue;
+            }
             try
             {
                 if (late) c.InvokeLateUpdate();
@@ -72,7 +82,7 @@ internal sealed class UpdateList
     private void Compact()
     {
         if (holes == 0) return;
-        items.RemoveAll(c => !Member(c));
+        items.RemoveAll(notMember);
         holes = 0;
     }
 

@@ -79,7 +79,10 @@ internal sealed class UIRaycaster
         }
         else
         {
-            if (!ray.IntersectPlane(pos, rot * Float3.back, out distance))
+            // A rectangle shrunk to nothing (a panel popping in) covers nothing, however it is turned.
+            Float3 scale = rt.lossyScale;
+            bool flat = MathF.Abs(scale.x) < 1e-12f || MathF.Abs(scale.y) < 1e-12f;
+            if (!ray.IntersectPlane(pos, rot * Float3.back, out distance) || flat)
             {
                 local = default;
                 world = default;

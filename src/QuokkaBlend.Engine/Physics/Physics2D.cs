@@ -22,6 +22,9 @@ public static class Physics2D
             var c = colliders[i];
             if (c.IsDestroyed || !c.isActiveAndEnabled) continue;
             var t = c.transform;
+            // A box shrunk to nothing covers nothing (its inverse would map every point onto its centre).
+            Float3 scale = t.lossyScale;
+            if (MathF.Abs(scale.x) < 1e-6f || MathF.Abs(scale.y) < 1e-6f) continue;
             Float3 normal = t.rotation * Float3.back;
             if (!ray.IntersectPlane(t.position, normal, out float distance)) continue;
             Float3 point = ray.GetPoint(distance);

@@ -42,7 +42,8 @@ public static class DrawListBuilder
             if (item.Component.IsDestroyed || !item.Component.isActiveAndEnabled) continue;
             keys[n++] = new WorldKey(item.Drawable.SortDepth, item.Drawable.SortingOrder, item.Order, i);
         }
-        Array.Sort(keys, 0, n, WorldKeyOrder.Instance);
+        // Array.Sort with an IComparer wraps it in a new delegate every call; a cached Comparison allocates nothing.
+        keys.AsSpan(0, n).Sort(WorldKeyOrder.Comparison);
 
         var cameras = scratch.Cameras;
         runtime.Service<CameraRegistry>().SortedByDepth(cameras);
@@ -147,6 +148,7 @@ internal readonly record struct WorldKey(float Depth, int SortingOrder, int Orde
 internal sealed class WorldKeyOrder : IComparer<WorldKey>
 {
     public static readonly WorldKeyOrder Instance = new();
+    public static readonly Comparison<WorldKey> Comparison = Instance.Compare;
 
     public int Compare(WorldKey a, WorldKey b)
     {

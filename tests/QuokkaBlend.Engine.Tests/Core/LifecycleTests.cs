@@ -201,4 +201,28 @@ public class LifecycleTests
         public Action<string>? Seen;
         protected override void Awake() => Seen?.Invoke(Label);
     }
+
+    [Fact]
+    public void Components_on_objects_activated_inside_a_batch_wake_with_the_batch_in_execution_order()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        new Template("Panel", root =>
+        {
+            root.AddComponent<LateProbe>(p => { p.Journal = journal; p.Label = "root"; });
+            var body = new GameObject("body");
+            body.transform.SetParent(root.transform, false);
+            body.SetActive(false);
+            var icon = new GameObject("icon");
+            icon.transform.SetParent(body.transform, false);
+            icon.AddComponent<EarlyProbe>(p => { p.Journal = journal; p.Label = "icon"; });
+            body.AddComponent<MidProbe>(p => { p.Journal = journal; p.Label = "body"; });
+            Assert.Empty(journal);
+            body.SetActive(true);
+            Assert.Empty(journal); // still inside the batch
+        }).Instantiate();
+        Assert.Equal(["icon.Awake", "icon.OnEnable", "body.Awake", "body.OnEnable", "root.Awake", "root.OnEnable"], journal);
+        host.Step();
+        Assert.Equal(["icon.Start", "body.Start", "root.Start"], journal.Where(s => s.EndsWith("Start")).ToList());
+    }
 }

@@ -113,5 +113,21 @@ public class TransformTests
         Assert.Throws<InvalidOperationException>(() => a.transform.SetParent(b.transform));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Parenting_under_a_zero_scale_parent_keeps_the_child_visible_when_the_parent_grows(bool worldPositionStays)
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("p").transform;
+        parent.localScale = Float3.zero;
+        var child = new GameObject("c").transform;
+        child.localScale = new Float3(2f, 2f, 2f);
+        child.position = new Float3(3f, 0f, 0f);
+        child.SetParent(parent, worldPositionStays);
+        parent.localScale = Float3.one;
+        Assert.Equal(new Float3(2f, 2f, 2f), child.lossyScale);
+    }
+
     private sealed class Marker : Component;
 }

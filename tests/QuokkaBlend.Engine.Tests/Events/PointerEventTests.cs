@@ -239,4 +239,22 @@ public class PointerEventTests
         host.Click(UiKit.Screen());
         Assert.Equal(1, clicks);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    public void A_button_scaled_to_nothing_takes_no_clicks_upright_or_turned(float turn)
+    {
+        using var host = new HeadlessHost(1080, 1920);
+        var canvas = UiKit.Canvas();
+        var button = UiKit.Button("Popping", canvas.transform, 300f, 300f);
+        button.transform.localRotation = Quaternion.Euler(0f, 0f, turn);
+        button.transform.localScale = Float3.zero;
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        host.Step();
+        host.Click(UiKit.Screen(400f, 600f));
+        host.Click(UiKit.Screen());
+        Assert.Equal(0, clicks);
+    }
 }

@@ -109,4 +109,21 @@ public class ColliderPointerTests
         Assert.False(Physics2D.RaycastScreenPoint(Camera.main!, new Float2(540f + 2f * 96f, 960f + 3f * 96f), out _));
         Assert.False(Physics2D.RaycastScreenPoint(Camera.main!, new Float2(540f, 960f - 1f * 96f), out _));
     }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(5f, false)]
+    public void A_collider_shrunk_to_nothing_takes_no_presses(float pressX, bool expectOther)
+    {
+        using var host = new HeadlessHost();
+        BoardCamera();
+        var collapsed = Item("collapsed", 5f);
+        collapsed.transform.localScale = Float3.zero; // popping in, or popped out
+        var other = Item("other", 0f);
+        host.Step();
+        host.Click(ScreenOf(pressX));
+        Assert.Empty(collapsed.Log);
+        Assert.Equal(expectOther, other.Log.Count > 0);
+        Assert.Null(Physics2D.OverlapPoint(new Float2(5f, 0f)));
+    }
 }

@@ -1,4 +1,5 @@
 using QuokkaBlend.Engine.Events;
+using QuokkaBlend.Engine.Rendering;
 using QuokkaBlend.Engine.UI;
 
 namespace QuokkaBlend.Engine.Tests.UI;
@@ -150,5 +151,38 @@ public class ScrollRectTests
         host.Runtime.Input.QueueScroll(new Float2(0f, 10f));
         host.Step();
         Assert.Equal(0f, content.anchoredPosition.y, 1);
+    }
+
+    [Fact]
+    public void Dragging_and_gliding_a_laid_out_list_allocates_nothing_per_frame()
+    {
+        using var host = new HeadlessHost(1080, 1920);
+        var scroll = VerticalList(out var content);
+        content.gameObject.AddComponent<VerticalLayoutGroup>(g => g.spacing = 10f);
+        for (int i = 0; i < 12; i++) UiKit.Button("row" + i, content, 400f, 90f);
+        var list = new DrawList();
+        host.Runtime.Draw = () => DrawListBuilder.Build(host.Runtime, list);
+        void Flick()
+        {
+            host.PointerDown(UiKit.Screen(0f, -150f));
+            host.Step();
+            for (int i = 1; i <= 8; i++)
+            {
+                host.MovePointer(UiKit.Screen(0f, -150f + i * 40f));
+                host.Step();
+            }
+            host.PointerUp(UiKit.Screen(0f, 170f));
+            host.Step(40);
+            for (int i = 8; i >= 0; i--)
+            {
+                host.MovePointer(UiKit.Screen(0f, -150f + i * 40f));
+                host.Step();
+            }
+        }
+        Flick(); // warm
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Flick();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(content.anchoredPosition.y > 0f);
     }
 }
