@@ -18,6 +18,8 @@ public sealed class HeadlessHost : IDisposable
         }
         FrameTime = frameTime;
         Runtime = new Runtime(width, height, seed, dataDirectory);
+        // A deliberately long fixed frame is what the test asked for, not a stall to be capped.
+        if (frameTime > Runtime.Clock.MaximumDeltaTime) Runtime.Clock.MaximumDeltaTime = frameTime;
     }
 
     public Runtime Runtime { get; }

@@ -22,6 +22,8 @@ public struct Quaternion : IEquatable<Quaternion>
 
     public static Quaternion AngleAxis(float degrees, Float3 axis)
     {
+        // No axis, no turn (a unit quaternion either way).
+        if (axis.sqrMagnitude < 1e-12f) return identity;
         Float3 n = axis.normalized;
         float half = degrees * Mathf.Deg2Rad * 0.5f;
         float s = MathF.Sin(half);

@@ -49,6 +49,23 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_turn_about_no_axis_is_no_turn()
+    {
+        var q = Quaternion.AngleAxis(90f, Float3.zero);
+        Assert.Equal(1f, q.w);
+        Near(Float3.right, q * Float3.right);
+    }
+
+    [Fact]
+    public void A_long_fixed_frame_of_the_headless_host_is_not_capped()
+    {
+        using var host = new HeadlessHost(frameTime: 0.5f);
+        host.StepSeconds(2f);
+        Assert.Equal(4, host.FrameCount);
+        Assert.Equal(2f, host.Time, 3);
+    }
+
+    [Fact]
     public void Euler_z_turns_right_into_up()
     {
         Near(Float3.up, Quaternion.Euler(0, 0, 90) * Float3.right);
