@@ -19,6 +19,7 @@ public sealed record CommandLine
     public bool Uncapped { get; init; }
     public bool Msaa { get; init; }
     public bool AutoPlay { get; init; }
+    public bool Fullscreen { get; init; }
 
     public const string Usage = """
         Quokka Blend
@@ -37,6 +38,7 @@ public sealed record CommandLine
           --uncapped          no vsync or frame cap (to measure how long frames take)
           --msaa              smooth shape edges with 4x multisampling
           --autoplay          let the game play itself with the mouse pointer
+          --fullscreen        start fullscreen (F11 or Alt+Enter toggles)
           --help              show this text
         """;
 
@@ -105,6 +107,9 @@ public sealed record CommandLine
                     break;
                 case "--autoplay":
                     cl = cl with { AutoPlay = true };
+                    break;
+                case "--fullscreen":
+                    cl = cl with { Fullscreen = true };
                     break;
                 default:
                     if (a.StartsWith('-')) throw new FormatException($"unknown option '{a}' (see --help)");

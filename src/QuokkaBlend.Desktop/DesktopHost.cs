@@ -63,6 +63,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
         windowedWidth = w;
         windowedHeight = h;
+        if (options.Fullscreen) ToggleFullscreen();
         Runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Runtime.Service<HapticsService>().Backend = new GamepadRumble();
         audio = RaylibAudioBackend.TryOpen();
