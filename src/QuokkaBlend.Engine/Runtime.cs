@@ -43,6 +43,8 @@ public sealed partial class Runtime
         Input = new InputState();
         Coroutines = new CoroutineScheduler(this);
         Random = new RandomService(seed);
+        // Effects draw from their own stream, so showing or skipping one never shifts the game's rolls.
+        EffectsRandom = new RandomService(unchecked(seed * 31 + 0x5EED));
         DataDirectory = dataDirectory ?? Preferences.DefaultDataDirectory();
         current = this;
         Scenes = new SceneRegistry(this);
@@ -58,6 +60,9 @@ public sealed partial class Runtime
     internal CoroutineScheduler Coroutines { get; }
     internal SceneRegistry Scenes { get; }
     public RandomService Random { get; }
+
+    /// <summary>Random numbers for looks only (particles): the same seed replays them too.</summary>
+    public RandomService EffectsRandom { get; }
     public string DataDirectory { get; }
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }

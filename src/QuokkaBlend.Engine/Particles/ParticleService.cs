@@ -9,7 +9,7 @@ public sealed class ParticleService : TickListService<ParticleSystem>
 
     private protected override bool Step(ParticleSystem system, float deltaTime, float unscaledDeltaTime)
     {
-        system.Tick(Runtime.Random, deltaTime, unscaledDeltaTime);
+        system.Tick(Runtime.EffectsRandom, deltaTime, unscaledDeltaTime);
         return true;
     }
 }

@@ -117,7 +117,7 @@ public sealed partial class ParticleSystem : Component, ITickListMember
     {
         if (amount <= 0) return;
         Reserve(count + amount);
-        var rng = Runtime.Current.Random;
+        var rng = Runtime.Current.EffectsRandom;
         stepGravity = GravityInSimulationSpace();
         for (int i = 0; i < amount; i++) Spawn(rng, 0f);
         if (count > 0) Register();

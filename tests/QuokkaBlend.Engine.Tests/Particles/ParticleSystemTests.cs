@@ -18,6 +18,19 @@ public class ParticleSystemTests
         });
 
     [Fact]
+    public void Effects_leave_the_game_random_stream_untouched()
+    {
+        using var plain = new HeadlessHost(seed: 9);
+        plain.Step(10);
+        float expected = GameRandom.Range(0f, 1f);
+
+        using var withEffects = new HeadlessHost(seed: 9);
+        Burst(50, more: p => p.main.startSpeed = new MinMaxFloat(1f, 5f));
+        withEffects.Step(10);
+        Assert.Equal(expected, GameRandom.Range(0f, 1f));
+    }
+
+    [Fact]
     public void A_burst_lives_for_its_lifetime_then_the_effect_finishes_and_removes_itself()
     {
         using var host = new HeadlessHost();
