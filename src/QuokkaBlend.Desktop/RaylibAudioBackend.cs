@@ -21,6 +21,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         public float Pitch;
         public float Time;
         public float Length;
+        public float Gain;
     }
 
     private readonly Dictionary<AudioClip, Sound> clips = new();
@@ -89,7 +90,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public int CreateVoice(AudioClip clip)
     {
         var baseSound = Upload(clip);
-        var voice = new Voice { Sound = Raylib.LoadSoundAlias(baseSound), Alive = true, Pitch = 1f, Length = clip.length };
+        var voice = new Voice { Sound = Raylib.LoadSoundAlias(baseSound), Alive = true, Pitch = 1f, Length = clip.length, Gain = Math.Clamp(clip.gain, 0f, 1f) };
         if (free.TryPop(out int id))
         {
             voices[id] = voice;
@@ -142,7 +143,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void SetVolume(int id, float volume)
     {
-        if (Valid(id)) Raylib.SetSoundVolume(At(id).Sound, Math.Clamp(volume, 0f, 1f));
+        if (Valid(id)) Raylib.SetSoundVolume(At(id).Sound, Math.Clamp(volume, 0f, 1f) * voices[id].Gain);
     }
 
     public void SetPitch(int id, float pitch)

@@ -39,9 +39,18 @@ public sealed class SoundLibrary
     /// </summary>
     public static SoundLibrary Build(bool musicInBackground = false)
     {
-        Task<AudioClip> music = Task.Run(MusicLoop.Recipe.Render);
+        Task<AudioClip> music = Task.Run(() =>
+        {
+            var clip = MusicLoop.Recipe.Render();
+            clip.gain = SoundMix.Gain(clip.name);
+            return clip;
+        });
         var clips = new AudioClip[Recipes.Count];
-        Parallel.For(0, clips.Length, i => clips[i] = Recipes[i].Render());
+        Parallel.For(0, clips.Length, i =>
+        {
+            clips[i] = Recipes[i].Render();
+            clips[i].gain = SoundMix.Gain(clips[i].name);
+        });
         if (!musicInBackground) music.Wait();
         return new SoundLibrary(clips, music);
     }

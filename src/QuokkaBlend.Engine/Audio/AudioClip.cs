@@ -21,6 +21,12 @@ public sealed class AudioClip
     public int samples => Samples.Length / channels;
     public float length => samples / (float)frequency;
 
+    /// <summary>
+    /// How loud the clip sounds relative to its samples (linear, 0..1): every clip is rendered to the same peak,
+    /// and this balances a click against a blast. The output back end applies it.
+    /// </summary>
+    public float gain { get; set; } = 1f;
+
     /// <summary>Back end's handle for the uploaded sound (set by the host).</summary>
     public object? BackendData { get; set; }
 

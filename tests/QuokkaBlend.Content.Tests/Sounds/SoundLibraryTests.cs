@@ -8,6 +8,14 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
 {
     private readonly SoundLibrary library = fixture.Library;
 
+    [Fact]
+    public void Every_clip_has_a_level_in_the_mix_and_the_mix_names_only_real_clips()
+    {
+        Assert.Equal(library.Names.Order(), SoundMix.LevelsDb.Keys.Order());
+        foreach (var name in library.Names)
+            Assert.InRange(library.Get(name).gain, 0.05f, 1f);
+    }
+
     public static TheoryData<string, float> Lengths() => new()
     {
         { SoundNames.Pop, 0.16f }, { SoundNames.Click, 0.06f }, { SoundNames.Place, 0.2f }, { SoundNames.MergeChime, 0.9f },
