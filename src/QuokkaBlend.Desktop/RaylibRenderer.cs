@@ -136,87 +136,38 @@ internal sealed class RaylibRenderer : IDisposable
             }
     }
 
+    // The visible part of a filled image comes from the engine's fill geometry: a fan in the quad's own
+    // coordinates (u right, v up), mapped onto the quad's corners and used as texture coordinates.
     private void DrawFilled(in DrawCommand c, Texture2D tex, Color tint)
     {
-        float amount = Math.Clamp(c.FillAmount, 0f, 1f);
-        if (amount <= 0f) return;
-        float sw = c.Sprite!.width, sh = c.Sprite.height;
-        if (c.FillMethod is FillMethod.Horizontal or FillMethod.Vertical)
-        {
-            bool horizontal = c.FillMethod == FillMethod.Horizontal;
-            // Work in the quad's own frame (unrotated, y down), then turn the whole quad.
-            float w = c.Size.x, h = c.Size.y;
-            Rectangle src, part;
-            if (horizontal)
-            {
-                float cut = w * amount, scut = sw * amount;
-                bool fromRight = c.FillOrigin == 1;
-                src = new Rectangle(fromRight ? sw - scut : 0, 0, scut, sh);
-                part = new Rectangle(fromRight ? w - cut : 0, 0, cut, h);
-            }
-            else
-            {
-                float cut = h * amount, scut = sh * amount;
-                bool fromTop = c.FillOrigin == 1;
-                src = new Rectangle(0, fromTop ? 0 : sh - scut, sw, scut);
-                part = new Rectangle(0, fromTop ? 0 : h - cut, w, cut);
-            }
-            var origin = new Vector2(w / 2 - part.X, h / 2 - part.Y);
-            Raylib.DrawTexturePro(tex, src, new Rectangle(Center(c), part.Width, part.Height), origin, -c.Rotation, tint);
-            return;
-        }
-        DrawRadial(in c, tex, tint, amount);
-    }
-
-    // A radial fill as a fan of textured triangles from the centre, counter-clockwise from the top unless clockwise.
-    private void DrawRadial(in DrawCommand c, Texture2D tex, Color tint, float amount)
-    {
-        const int Segments = 48;
-        float sweep = c.FillMethod switch { FillMethod.Radial90 => 90f, FillMethod.Radial180 => 180f, _ => 360f } * amount;
-        float start = 90f;
-        float dir = c.FillClockwise ? -1f : 1f;
-        int n = Math.Max(1, (int)MathF.Ceiling(Segments * sweep / 360f));
-        var center = Center(c);
-        float rot = c.Rotation * Mathf.Deg2Rad;
-        Rlgl.SetTexture(tex.Id);
+        Span<Float2> fan = stackalloc Float2[FillGeometry.MaxPoints];
+        int n = FillGeometry.Compute(c.FillMethod, c.FillOrigin, c.FillAmount, c.FillClockwise, fan);
+        if (n < 3) return;
+        Float2 origin = c.BottomLeft, across = c.BottomRight - c.BottomLeft, up = c.TopLeft - c.BottomLeft;
+        // Fans may wind either way once the y axis is flipped; draw them without culling.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        // Begin before the texture: starting a new draw mode resets the batch's texture to plain white.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (int i = 0; i < n; i++)
+        for (int i = 1; i + 1 < n; i++)
         {
-            float a0 = (start + dir * sweep * i / n) * Mathf.Deg2Rad;
-            float a1 = (start + dir * sweep * (i + 1) / n) * Mathf.Deg2Rad;
-            Vertex(center, c.Size, rot, 0.5f, 0.5f);
-            var (u0, v0) = EdgePoint(a0);
-            var (u1, v1) = EdgePoint(a1);
-            if (dir > 0)
-            {
-                Vertex(center, c.Size, rot, u1, v1);
-                Vertex(center, c.Size, rot, u0, v0);
-            }
-            else
-            {
-                Vertex(center, c.Size, rot, u0, v0);
-                Vertex(center, c.Size, rot, u1, v1);
-            }
+            FanVertex(fan[0], origin, across, up);
+            FanVertex(fan[i], origin, across, up);
+            FanVertex(fan[i + 1], origin, across, up);
         }
         Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
     }
 
-    // Where a ray from the centre at angle a (y up) leaves the unit square, as u right and v down.
-    private static (float u, float v) EdgePoint(float a)
+    private void FanVertex(Float2 uv, Float2 origin, Float2 across, Float2 up)
     {
-        float x = MathF.Cos(a), y = MathF.Sin(a);
-        float k = 0.5f / Math.Max(Math.Abs(x), Math.Abs(y));
-        return (0.5f + x * k, 0.5f - y * k);
-    }
-
-    private static void Vertex(Vector2 center, Float2 size, float rot, float u, float v)
-    {
-        float lx = (u - 0.5f) * size.x, ly = (v - 0.5f) * size.y;
-        float cos = MathF.Cos(-rot), sin = MathF.Sin(-rot);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(center.X + lx * cos - ly * sin, center.Y + lx * sin + ly * cos);
+        Float2 p = origin + across * uv.x + up * uv.y;
+        Rlgl.TexCoord2f(uv.x, 1f - uv.y); // sprite rows are stored top first
+        Rlgl.Vertex2f(p.x, height - p.y);
     }
 
     private void DrawRoundedBox(in DrawCommand c)

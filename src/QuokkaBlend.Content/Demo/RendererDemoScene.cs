@@ -129,6 +129,30 @@ public static class RendererDemoScene
             t.color = Rgba.FromHex("#C0504D");
         });
 
+        // Filled images: a progress bar from the left and a star revealed clockwise.
+        var bar = Ui("Progress", canvasGo.transform, new Float2(0.5f, 1f), new Float2(-90f, -360f), new Float2(600f, 60f));
+        bar.AddComponent<Image>(i =>
+        {
+            i.sprite = GameArt.Sprite(SpriteNames.ProgressBack);
+            i.type = ImageType.Sliced;
+        });
+        var fill = Ui("Fill", bar.transform, new Float2(0.5f, 0.5f), Float2.zero, new Float2(600f, 60f));
+        fill.AddComponent<Image>(i =>
+        {
+            i.sprite = GameArt.Sprite(SpriteNames.ProgressFill);
+            i.type = ImageType.Filled;
+            i.fillMethod = FillMethod.Horizontal;
+            i.fillAmount = 0.65f;
+        });
+        var star = Ui("Star", canvasGo.transform, new Float2(0.5f, 1f), new Float2(330f, -360f), new Float2(120f, 120f));
+        star.AddComponent<Image>(i =>
+        {
+            i.sprite = GameArt.Sprite(SpriteNames.Star);
+            i.type = ImageType.Filled;
+            i.fillMethod = FillMethod.Radial360;
+            i.fillAmount = 0.7f;
+        });
+
         var button = Ui("Play Button", canvasGo.transform, new Float2(0.5f, 0f), new Float2(0f, 200f), new Float2(520f, 150f));
         button.AddComponent<Image>(i =>
         {
