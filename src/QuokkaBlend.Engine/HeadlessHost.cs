@@ -8,6 +8,9 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly string? ownedDataDirectory;
 
+    /// <summary>Where a headless world's wall clock starts unless the test sets it: a fixed, ordinary moment.</summary>
+    public static readonly DateTime DefaultWallClockStart = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Unspecified);
+
     public HeadlessHost(int width = 1080, int height = 1920, int seed = 0, string? dataDirectory = null, float frameTime = 1f / 60f)
     {
         if (frameTime <= 0f) throw new ArgumentOutOfRangeException(nameof(frameTime), "frame time must be positive");
@@ -20,7 +23,11 @@ public sealed class HeadlessHost : IDisposable
         Runtime = new Runtime(width, height, seed, dataDirectory);
         // A deliberately long fixed frame is what the test asked for, not a stall to be capped.
         if (frameTime > Runtime.Clock.MaximumDeltaTime) Runtime.Clock.MaximumDeltaTime = frameTime;
+        WallClock.Set(DefaultWallClockStart);
     }
+
+    /// <summary>The world's wall clock; tests set it and move it forward or back.</summary>
+    public WallClockService WallClock => Runtime.Service<WallClockService>();
 
     public Runtime Runtime { get; }
     public float FrameTime { get; set; }
