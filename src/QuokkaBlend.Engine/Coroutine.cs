@@ -10,6 +10,10 @@ public sealed class Coroutine
     internal double waitUntil;
     internal int waitFrame;
     internal bool endOfFrame;
+    /// <summary>The scheduler pass in which the current wait was set (so a pass never resumes a sequence twice).</summary>
+    internal int waitPass;
+    /// <summary>Sequences that yielded this handle; made on the first such yield, emptied when this one ends.</summary>
+    internal List<Coroutine>? waiters;
 
     internal Coroutine(Component? owner, IEnumerator routine)
     {

@@ -5,12 +5,19 @@ namespace QuokkaBlend.Engine;
 /// <summary>
 /// Runs timed sequences. A sequence's first step runs when it is started; after a yield it resumes on a
 /// later frame: after the per-frame steps for frames, seconds and conditions, or at the end of the frame.
+/// A sequence that yields another's handle goes on in the frame that one ends: right after it when it ends
+/// inside a pass, at once when it has already ended, at the next sequence step when it is stopped elsewhere.
 /// </summary>
 internal sealed class CoroutineScheduler
 {
     private readonly Runtime runtime;
     private readonly List<Coroutine> running = new();
     private int removed;
+    /// <summary>Waiters of sequences that ended during the current pass, resumed before the pass moves on.</summary>
+    private readonly List<(Coroutine waiter, Coroutine target)> released = new();
+    private bool inPass;
+    /// <summary>Numbers the passes, so one resumed early in a pass is not resumed again by that pass.</summary>
+    private int pass;
 
     public CoroutineScheduler(Runtime runtime) => this.runtime = runtime;
 
@@ -40,8 +47,11 @@ internal sealed class CoroutineScheduler
         if (co.IsDone) return;
         co.IsDone = true;
         co.stack.Clear();
+        // A stopped waiter leaves its target's list, so a long-lived target does not collect dead ones.
+        if (co.wait is Coroutine target) target.waiters?.Remove(co);
         co.wait = null;
         removed++;
+        Release(co);
     }
 
     public void StopAll(Component owner)
@@ -67,29 +77,58 @@ internal sealed class CoroutineScheduler
     private void Resume(bool endOfFrame)
     {
         int frame = runtime.Clock.FrameCount;
+        pass++;
+        inPass = true;
         int count = running.Count; // sequences started during this pass wait for a later frame
         for (int i = 0; i < count; i++)
         {
-            var co = running[i];
-            if (co.IsDone || co.endOfFrame != endOfFrame) continue;
-            if (!endOfFrame && co.waitFrame >= frame) continue;
-            if (endOfFrame && co.waitFrame > frame) continue;
-            bool ready;
-            try
-            {
-                ready = IsReady(co);
-            }
-            catch (Exception ex)
-            {
-                // A wait condition that throws ends its own sequence, not the frame.
-                Finish(co);
-                Log.Exception(ex, $"wait condition of a timed sequence on {co.Owner?.ToString() ?? "the world"}");
-                continue;
-            }
-            if (!ready) continue;
-            Advance(co);
+            ResumeIfReady(running[i], endOfFrame, frame);
+            if (released.Count > 0) ResumeReleased();
         }
+        inPass = false;
         Compact();
+    }
+
+    private void ResumeIfReady(Coroutine co, bool endOfFrame, int frame)
+    {
+        if (co.IsDone || co.endOfFrame != endOfFrame || co.waitPass == pass) return;
+        if (!endOfFrame && co.waitFrame >= frame) return;
+        if (endOfFrame && co.waitFrame > frame) return;
+        bool ready;
+        try
+        {
+            ready = IsReady(co);
+        }
+        catch (Exception ex)
+        {
+            // A wait condition that throws ends its own sequence, not the frame.
+            Finish(co);
+            Log.Exception(ex, $"wait condition of a timed sequence on {co.Owner?.ToString() ?? "the world"}");
+            return;
+        }
+        if (ready) Advance(co);
+    }
+
+    /// <summary>Resumes waiters of sequences that ended in this pass; one that ends here releases its own in turn.</summary>
+    private void ResumeReleased()
+    {
+        for (int k = 0; k < released.Count; k++)
+        {
+            var (waiter, target) = released[k];
+            if (waiter.IsDone || !ReferenceEquals(waiter.wait, target)) continue;
+            Advance(waiter);
+        }
+        released.Clear();
+    }
+
+    /// <summary>Hands a sequence's waiters on when it ends.</summary>
+    private void Release(Coroutine co)
+    {
+        if (co.waiters is not { Count: > 0 } waiters) return;
+        // Outside a pass there is nothing to run them after: the next sequence step finds the handle done.
+        if (inPass)
+            foreach (var w in waiters) released.Add((w, co));
+        waiters.Clear();
     }
 
     private bool IsReady(Coroutine co)
@@ -115,6 +154,7 @@ internal sealed class CoroutineScheduler
 
     private void Advance(Coroutine co)
     {
+        co.wait = null;
         while (!co.IsDone)
         {
             if (co.stack.Count == 0)
@@ -146,7 +186,9 @@ internal sealed class CoroutineScheduler
                 co.stack.Push(nested);
                 continue;
             }
-            // Every wait, even one already satisfied, costs at least one frame.
+            // A handle of a sequence that has already ended holds nothing up.
+            if (y is Coroutine { IsDone: true }) continue;
+            // Every other wait, even one already satisfied, costs at least one frame.
             SetWait(co, y);
             return;
         }
@@ -158,6 +200,8 @@ internal sealed class CoroutineScheduler
         // Yielding between frames: the coming frame (which already carries this number) counts as the next one.
         co.waitFrame = runtime.InFrame ? runtime.Clock.FrameCount : runtime.Clock.FrameCount - 1;
         co.endOfFrame = y is WaitForEndOfFrame;
+        co.waitPass = pass;
+        if (y is Coroutine target) (target.waiters ??= new List<Coroutine>(1)).Add(co);
         co.waitUntil = y switch
         {
             WaitForSeconds s => runtime.Clock.TimeAsDouble + s.Seconds,
@@ -172,6 +216,7 @@ internal sealed class CoroutineScheduler
         co.IsDone = true;
         co.wait = null;
         removed++;
+        Release(co);
     }
 
     private void Compact()
@@ -185,6 +230,7 @@ internal sealed class CoroutineScheduler
     {
         foreach (var co in running) co.IsDone = true;
         running.Clear();
+        released.Clear();
         removed = 0;
     }
 }

@@ -10,7 +10,8 @@ namespace QuokkaBlend.Engine;
 ///  2. first-frame steps (Start) of components enabled since, in execution order;
 ///  3. pointer events (UI ray cast first, then world colliders) — the PointerEvents services;
 ///  4. per-frame steps (Update) by execution order, then creation order;
-///  5. timed sequences waiting for a frame, seconds or a condition;
+///  5. timed sequences waiting for a frame, seconds or a condition (one waiting on another sequence's handle goes
+///     on right after that one ends in this step or in step 10, or here once it was stopped earlier in the frame);
 ///  6. tweens; 7. animation controllers, particles, sound — the Tweens and Animation services;
 ///  8. late per-frame steps (LateUpdate), then PreDraw services;
 ///  9. draw (the host's callback; the desktop only);

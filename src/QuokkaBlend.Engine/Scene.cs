@@ -5,14 +5,18 @@ public sealed class Scene
 {
     internal readonly List<GameObject> roots = new();
 
-    internal Scene(string name, int handle)
+    internal Scene(string name, int handle, int buildIndex)
     {
         this.name = name;
         this.handle = handle;
+        this.buildIndex = buildIndex;
     }
 
     public string name { get; }
     public int handle { get; }
+
+    /// <summary>Where the scene's name stands in registration order; -1 for the untitled and the persistent scene.</summary>
+    public int buildIndex { get; }
     public bool isLoaded { get; internal set; } = true;
     public int rootCount => roots.Count;
 

@@ -7,6 +7,8 @@ internal sealed class SceneRegistry
 
     private readonly Runtime runtime;
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    /// <summary>Registered names in the order they were first registered: a scene's build index is its place here.</summary>
+    private readonly List<string> buildOrder = new();
     private readonly List<Scene> loaded = new();
     private readonly List<SceneLoadOperation> pending = new();
     private int nextHandle = 1;
@@ -14,8 +16,8 @@ internal sealed class SceneRegistry
     public SceneRegistry(Runtime runtime)
     {
         this.runtime = runtime;
-        Persistent = new Scene(PersistentSceneName, 0);
-        Active = new Scene("Untitled", nextHandle++);
+        Persistent = new Scene(PersistentSceneName, 0, buildIndex: -1);
+        Active = new Scene("Untitled", nextHandle++, buildIndex: -1);
         loaded.Add(Active);
     }
 
@@ -30,10 +32,25 @@ internal sealed class SceneRegistry
     public void Register(string name, Action<Scene> builder)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        builders[name] = builder ?? throw new ArgumentNullException(nameof(builder));
+        ArgumentNullException.ThrowIfNull(builder);
+        if (!builders.ContainsKey(name)) buildOrder.Add(name);
+        builders[name] = builder;
     }
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    public int RegisteredCount => buildOrder.Count;
+
+    /// <summary>The build index of a registered name, or -1.</summary>
+    public int BuildIndexOf(string name) => buildOrder.IndexOf(name);
+
+    public string NameAt(int buildIndex)
+    {
+        if ((uint)buildIndex >= (uint)buildOrder.Count)
+            throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex,
+                $"no scene has build index {buildIndex}: {buildOrder.Count} scene(s) are registered");
+        return buildOrder[buildIndex];
+    }
 
     public SceneLoadOperation Queue(string name, LoadSceneMode mode, bool async)
     {
@@ -82,7 +99,7 @@ internal sealed class SceneRegistry
             foreach (var s in loaded.ToArray()) UnloadNow(s);
             loaded.Clear();
         }
-        var scene = new Scene(name, nextHandle++);
+        var scene = new Scene(name, nextHandle++, BuildIndexOf(name));
         loaded.Add(scene);
         var previous = Active;
         Active = scene;

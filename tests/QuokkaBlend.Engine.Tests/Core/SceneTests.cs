@@ -70,6 +70,63 @@ public class SceneTests
         Assert.False(keeper.IsDestroyed);
     }
 
+    /// <summary>Registers the game's build order, with "Menu" registered a second time with a new builder.</summary>
+    private static void RegisterBuild()
+    {
+        SceneManager.Register("Initial", _ => new GameObject("initial"));
+        SceneManager.Register("Menu", _ => new GameObject("old menu"));
+        SceneManager.Register("Level", _ => new GameObject("level"));
+        SceneManager.Register("Menu", _ => new GameObject("menu"));
+    }
+
+    [Theory]
+    [InlineData(0, false, "Initial", "initial")]
+    [InlineData(1, false, "Menu", "menu")]
+    [InlineData(2, true, "Level", "level")]
+    [InlineData(1, true, "Menu", "menu")]
+    public void Scenes_load_by_build_index_in_registration_order(int index, bool async, string name, string rootName)
+    {
+        using var host = new HeadlessHost();
+        Assert.Equal(-1, SceneManager.GetActiveScene().buildIndex);
+        RegisterBuild();
+        Assert.Equal(3, SceneManager.sceneCountInBuildSettings);
+        Assert.Equal(name, SceneManager.GetSceneNameByBuildIndex(index));
+        Assert.Equal(index, SceneManager.GetBuildIndexByName(name));
+
+        SceneLoadOperation? op = null;
+        if (async) op = SceneManager.LoadSceneAsync(index);
+        else SceneManager.LoadScene(index);
+        host.Step(async ? 3 : 1); // an asynchronous load spends two frames loading
+        if (op is not null) Assert.True(op.isDone);
+
+        var active = SceneManager.GetActiveScene();
+        Assert.Equal((name, index), (active.name, active.buildIndex));
+        Assert.Equal([rootName], active.GetRootGameObjects().Select(g => g.name));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    public void A_build_index_out_of_range_throws_naming_it_and_the_count(int index)
+    {
+        using var host = new HeadlessHost();
+        RegisterBuild();
+        Assert.Equal(-1, SceneManager.GetBuildIndexByName("Missing"));
+        foreach (var call in new Action[]
+                 {
+                     () => SceneManager.LoadScene(index),
+                     () => SceneManager.LoadSceneAsync(index, LoadSceneMode.Additive),
+                     () => SceneManager.GetSceneNameByBuildIndex(index),
+                 })
+        {
+            var ex = Assert.Throws<ArgumentOutOfRangeException>(call);
+            Assert.Contains($"build index {index}", ex.Message);
+            Assert.Contains("3 scene(s) are registered", ex.Message);
+        }
+        host.Step(4);
+        Assert.Equal("Untitled", SceneManager.GetActiveScene().name); // nothing was queued
+    }
+
     [Theory]
     [InlineData("Canvas", "Canvas")]
     [InlineData("/Canvas", "Canvas")]
