@@ -42,7 +42,7 @@ internal static class ContactSheet
         PngWriter.Write(pngPath, canvas.Width, canvas.Height, canvas.ToRgba());
     }
 
-    private const int PreviewHeight = 380;
+    private const int PreviewHeight = 570;
 
     /// <summary>How the game will use the tintable pieces: tinted cells and tiles with symbols, stretched panels.</summary>
     private static void DrawPreviews(Canvas2D canvas, SpriteLibrary lib)
@@ -75,6 +75,32 @@ internal static class ContactSheet
         NineSlice(canvas, lib, SpriteNames.ProgressBack, px + 40, top + 180, 340, 40);
         NineSlice(canvas, lib, SpriteNames.ProgressFill, px + 40, top + 180, 220, 40);
         NineSlice(canvas, lib, SpriteNames.ButtonRed, Gap + 480, row2, 260, 100);
+        DrawMenuPreviews(canvas, lib, row2 + 200);
+    }
+
+    /// <summary>The tab bar with its highlight, a tinted level line, the locked button and unlimited lives.</summary>
+    private static void DrawMenuPreviews(Canvas2D canvas, SpriteLibrary lib, int top)
+    {
+        NineSlice(canvas, lib, SpriteNames.Bar, Gap, top, 620, 150);
+        NineSlice(canvas, lib, SpriteNames.TabSelected, Gap + 210, top + 10, 190, 130);
+        string[] tabs = [SpriteNames.Shop, SpriteNames.Home, SpriteNames.Map];
+        for (int i = 0; i < tabs.Length; i++)
+            if (lib.TryGet(tabs[i], out Sprite? icon)) canvas.Draw(icon, Gap + 41 + i * 200, top + 11, Rgba.white);
+
+        if (!lib.TryGet(SpriteNames.LevelNode, out Sprite? node) || !lib.TryGet(SpriteNames.LevelPath, out Sprite? path)) return;
+        Rgba[] states = [Palette.Green, Palette.Green, Palette.Red, Palette.Grey(0.72f)];
+        int lineLeft = Gap + 660, step = 170;
+        for (int i = 0; i + 1 < states.Length; i++)
+            canvas.Draw(path, lineLeft + i * step + 128 + (step - 128 - path.width) / 2, top + 60 - path.height / 2, states[i]);
+        for (int i = 0; i < states.Length; i++) canvas.Draw(node, lineLeft + i * step, top, states[i]);
+
+        int right = lineLeft + states.Length * step;
+        if (lib.TryGet(SpriteNames.Life, out Sprite? life) && lib.TryGet(SpriteNames.Infinity, out Sprite? infinity))
+        {
+            canvas.Draw(life, right - 20, top, Rgba.white);
+            canvas.Draw(infinity, right - 20, top + 6, Rgba.white);
+        }
+        NineSlice(canvas, lib, SpriteNames.ButtonGray, right + 120, top + 14, 210, 100);
     }
 
     private static void NineSlice(Canvas2D canvas, SpriteLibrary lib, string name, int left, int top, int w, int h)

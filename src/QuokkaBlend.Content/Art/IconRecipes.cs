@@ -2,7 +2,7 @@ using QuokkaBlend.Engine;
 
 namespace QuokkaBlend.Content.Art;
 
-/// <summary>Full-colour counter and status icons: coin, star, life, moves, lock, gear, tick and cross.</summary>
+/// <summary>Full-colour counter and status icons: coin, star, life, moves, lock, gear, tick, cross and plus.</summary>
 internal static class IconRecipes
 {
     private const int Size = 128;
@@ -17,6 +17,7 @@ internal static class IconRecipes
         new(SpriteNames.Settings, Size, Size, DrawSettings),
         new(SpriteNames.Check, Size, Size, c => DrawBadge(c, Palette.Green, Shape.Path(9f, 36, 66, 55, 84, 92, 44))),
         new(SpriteNames.Close, Size, Size, c => DrawBadge(c, Palette.Red, Shape.Line(44, 42, 84, 82, 9f) | Shape.Line(84, 42, 44, 82, 9f))),
+        new(SpriteNames.Plus, Size, Size, c => DrawBadge(c, Palette.Green, Shape.Line(64, 38, 64, 86, 9.5f) | Shape.Line(40, 62, 88, 62, 9.5f))),
     ];
 
     /// <summary>A gold coin with a raised rim and an embossed star.</summary>

@@ -11,6 +11,8 @@ internal static class InterfaceRecipes
         Button(SpriteNames.ButtonGreen, Palette.Green),
         Button(SpriteNames.ButtonBlue, Palette.Blue),
         Button(SpriteNames.ButtonRed, Palette.Coral),
+        // A cool, slightly purple grey: clearly switched off next to the warm buttons, without looking dirty.
+        Button(SpriteNames.ButtonGray, Palette.Hex("#A8A4B6")),
         new(SpriteNames.ProgressBack, 96, 44, DrawProgressBack) { Border = (22, 20, 22, 20) },
         new(SpriteNames.ProgressFill, 96, 44, DrawProgressFill) { Border = (22, 20, 22, 20) },
         new(SpriteNames.Hand, 128, 160, DrawHand) { Pivot = new Float2(50f / 128f, 1f - 10f / 160f) },

@@ -21,12 +21,16 @@ internal static class Look
     public static void RimShade(Canvas2D c, Shape shape, float depth, Rgba colour) =>
         c.Fill(shape.Subtract(shape.Move(0f, -depth)), colour, BlendMode.Atop, softness: depth * 0.35f);
 
-    /// <summary>A soft white sheen over the upper part of the shape.</summary>
-    public static void Gloss(Canvas2D c, Shape shape, float strength = 0.5f, float inset = 4f, float reach = 0.45f)
+    /// <summary>
+    /// A soft white sheen over the upper part of the shape. A <paramref name="within"/> shape limits it to one part,
+    /// to gloss a piece redrawn on top exactly as the whole was glossed.
+    /// </summary>
+    public static void Gloss(Canvas2D c, Shape shape, float strength = 0.5f, float inset = 4f, float reach = 0.45f, Shape? within = null)
     {
         Bounds2 b = shape.Bounds;
         float w = b.MaxX - b.MinX, h = b.MaxY - b.MinY;
         Shape band = Shape.Ellipse(b.MinX + w * 0.5f, b.MinY + h * reach * 0.35f, w * 0.48f, h * reach * 0.62f) & shape.Offset(-inset);
+        if (within is not null) band &= within;
         c.Fill(band, Paint.Vertical(b.MinY, b.MinY + h * reach, Rgba.white.WithAlpha(strength), Rgba.white.WithAlpha(strength * 0.15f)), BlendMode.Atop, softness: 1.5f);
     }
 

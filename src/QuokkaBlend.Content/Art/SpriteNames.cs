@@ -73,6 +73,23 @@ public static class SpriteNames
     public const string ProgressBack = "progress-back";
     public const string ProgressFill = "progress-fill";
 
+    // Menu and windows. The tab icons, shop packs and infinity carry their own colours; level-node, level-path and
+    // dim are white for tinting; bar, tab-selected and button-gray are nine-slice.
+    public const string Home = "home";
+    public const string Shop = "shop";
+    public const string Map = "map";
+    public const string Plus = "plus";
+    public const string Infinity = "infinity";
+    public const string ButtonGray = "button-gray";
+    public const string LevelNode = "level-node";
+    public const string LevelPath = "level-path";
+    public const string Bar = "bar";
+    public const string TabSelected = "tab-selected";
+    public const string CoinPack = "coin-pack";
+    public const string CoinChest = "coin-chest";
+    public const string Gift = "gift";
+    public const string Dim = "dim";
+
     // Effects: tintable.
     public const string Dot = "dot";
     public const string Confetti = "confetti";

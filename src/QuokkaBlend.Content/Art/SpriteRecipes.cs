@@ -13,6 +13,10 @@ internal static class SpriteRecipes
         .. SpecialRecipes.All,
         .. BoardItemRecipes.All,
         .. InterfaceRecipes.All,
+        .. MenuIconRecipes.All,
+        .. LevelMapRecipes.All,
+        .. MenuBarRecipes.All,
+        .. ShopRecipes.All,
         .. EffectRecipes.All,
     ];
 

@@ -1,6 +1,9 @@
 namespace QuokkaBlend.Content.Sounds;
 
-/// <summary>Short action sounds: pop, click, place, whoosh, the fuse's hiss, blast, hammer hit and dice shuffle.</summary>
+/// <summary>
+/// Short action sounds: pop, click, place, whoosh, the fuse's hiss, blast, hammer hit, dice shuffle, and the menus'
+/// window swoosh and tab tick.
+/// </summary>
 internal static class EffectSounds
 {
     private const int Rate = SoundRecipe.FullRate;
@@ -15,6 +18,8 @@ internal static class EffectSounds
         new(SoundNames.Blast, Rate, Blast),
         new(SoundNames.Hit, Rate, Hit),
         new(SoundNames.Shuffle, Rate, Shuffle),
+        new(SoundNames.WindowOpen, Rate, WindowOpen),
+        new(SoundNames.TabSelect, Rate, TabSelect),
     ];
 
     /// <summary>A bubbly upward bloop.</summary>
@@ -196,6 +201,45 @@ internal static class EffectSounds
             float at = 0.03f + k * 0.065f + noise.Unit() * 0.02f;
             float level = MathF.Sin(MathF.PI * (k + 0.7f) / 10.4f);
             Synth.MixInto(s, tock, Synth.Samples(at, rate), level);
+        }
+        return s;
+    }
+
+    /// <summary>A soft puff of air as a window rises, topped by a bright little two-note chime.</summary>
+    private static float[] WindowOpen(int rate)
+    {
+        var s = new float[Synth.Samples(0.35f, rate)];
+        var noise = new NoiseSource(20);
+        var air = new Biquad();
+        int swoosh = Synth.Samples(0.24f, rate);
+        for (int i = 0; i < swoosh; i++)
+        {
+            float u = i / (float)swoosh;
+            air.BandPass(700f * MathF.Pow(6f, u), 0.8f, rate);
+            float env = 3f * MathF.Sqrt(u) * MathF.Pow(1f - u, 1.5f);
+            s[i] = air.Process(noise.Next()) * env * 0.3f;
+        }
+        Tones.Bell(s, rate, 0.07f, Synth.MidiToHz(88), 0.45f, 0.22f);
+        Tones.Bell(s, rate, 0.14f, Synth.MidiToHz(95), 0.5f, 0.19f);
+        Reverb.Apply(s, rate, 0.12f, 0.4f);
+        return s;
+    }
+
+    /// <summary>A soft wooden tick: rounder and lower than the button click, so flicking through tabs stays gentle.</summary>
+    private static float[] TabSelect(int rate)
+    {
+        var s = new float[Synth.Samples(0.08f, rate)];
+        Oscillator body = new(), ring = new();
+        var noise = new NoiseSource(21);
+        var wood = new Biquad();
+        wood.BandPass(1500f, 5f, rate);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)rate;
+            float drop = 1f + 0.12f * MathF.Exp(-t / 0.004f);
+            s[i] = body.Next(Wave.Sine, 780f * drop, rate) * Envelope.Strike(t, 0.0008f, 0.045f)
+                + ring.Next(Wave.Sine, 2100f * drop, rate) * Envelope.Strike(t, 0.0005f, 0.016f) * 0.25f
+                + wood.Process(noise.Next()) * Envelope.Strike(t, 0.0003f, 0.012f) * 1.6f;
         }
         return s;
     }

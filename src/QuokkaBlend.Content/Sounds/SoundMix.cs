@@ -27,6 +27,11 @@ public static class SoundMix
         [SoundNames.WinJingle] = -3f,
         [SoundNames.FailSting] = -5f,
         [SoundNames.MusicLoop] = -12f,
+        [SoundNames.WindowOpen] = -9f,
+        [SoundNames.TabSelect] = -11f,
+        [SoundNames.Fanfare] = -3f,
+        [SoundNames.Purchase] = -6f,
+        [SoundNames.LoseLife] = -6f,
     };
 
     /// <summary>The linear gain for a clip; 1 for a clip the table does not name.</summary>

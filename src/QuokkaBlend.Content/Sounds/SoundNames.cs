@@ -29,4 +29,11 @@ public static class SoundNames
     public const string WinJingle = "win-jingle";
     public const string FailSting = "fail-sting";
     public const string MusicLoop = "music-loop";
+
+    // Menus and windows.
+    public const string WindowOpen = "window-open";
+    public const string TabSelect = "tab-select";
+    public const string Fanfare = "fanfare";
+    public const string Purchase = "purchase";
+    public const string LoseLife = "lose-life";
 }

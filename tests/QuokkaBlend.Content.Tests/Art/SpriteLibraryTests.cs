@@ -8,10 +8,13 @@ public class SpriteLibraryTests(SpriteLibraryFixture fixture) : IClassFixture<Sp
 {
     private readonly SpriteLibrary library = fixture.Library;
 
+    /// <summary>Sprites that are one flat colour edge to edge, for stretching over whole areas.</summary>
+    private static readonly string[] FlatFills = [SpriteNames.Dim];
+
     public static TheoryData<string> RecipeNames()
     {
         var data = new TheoryData<string>();
-        foreach (var r in SpriteRecipes.All) data.Add(r.Name);
+        foreach (var r in SpriteRecipes.All.Where(r => !FlatFills.Contains(r.Name))) data.Add(r.Name);
         return data;
     }
 
@@ -40,6 +43,17 @@ public class SpriteLibraryTests(SpriteLibraryFixture fixture) : IClassFixture<Sp
         }
         Assert.True(covered > sprite.width * sprite.height / 20, $"{name}: only {covered} pixels drawn");
         Assert.True(colours.Count > 8, $"{name}: only {colours.Count} distinct colours");
+    }
+
+    /// <summary>Stretched over the whole screen and tinted, any soft or missing edge pixel would show as a frame.</summary>
+    [Fact]
+    public void Flat_fills_are_opaque_white_to_every_edge()
+    {
+        foreach (string name in FlatFills)
+        {
+            Sprite sprite = library.Get(name);
+            Assert.True(sprite.Pixels.AsSpan().IndexOfAnyExcept((byte)255) < 0, $"{name} is not opaque white everywhere");
+        }
     }
 
     [Fact]

@@ -23,6 +23,8 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
         { SoundNames.Shuffle, 0.75f }, { SoundNames.GuitarNote1, 2f }, { SoundNames.GuitarNote2, 2f }, { SoundNames.GuitarNote3, 2f },
         { SoundNames.GuitarNote4, 2f }, { SoundNames.Coin, 0.55f }, { SoundNames.Star, 1.1f }, { SoundNames.Life, 0.8f },
         { SoundNames.WinJingle, 2.8f }, { SoundNames.FailSting, 2.4f }, { SoundNames.MusicLoop, 24f },
+        { SoundNames.WindowOpen, 0.35f }, { SoundNames.TabSelect, 0.08f }, { SoundNames.Fanfare, 1.2f },
+        { SoundNames.Purchase, 0.4f }, { SoundNames.LoseLife, 0.5f },
     };
 
     private static readonly string[] Loops = [SoundNames.FuseLoop, SoundNames.MusicLoop];
