@@ -13,11 +13,11 @@ internal static class LevelFlowBench
     public static HeadlessHost StartGame(int seed)
     {
         var host = new HeadlessHost(seed: seed);
-        InitialScene.OpenLevelOnStart = false;
+        InitialScene.Start = InitialScene.StartMode.None;
         GameContent.Install(host.Runtime);
         GameContent.StartGame();
         host.Step(2);
-        InitialScene.OpenLevelOnStart = true;
+        InitialScene.Start = InitialScene.StartMode.Game;
         return host;
     }
 

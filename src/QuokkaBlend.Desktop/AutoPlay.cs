@@ -1,32 +1,41 @@
 using QuokkaBlend.Content.Play;
-using QuokkaBlend.Content.Scenes;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Game.Managers;
 
 namespace QuokkaBlend.Desktop;
 
 /// <summary>
-/// Plays by itself through the real pointer path (press, drag, release) — for demos, screenshots and the CI's
-/// window check. It waits for the board to rest, then moves a tray item onto a free cell over a few frames;
-/// when a level ends it opens the level scene again, which plays the saved current level.
+/// Plays by itself through the real pointer path, as a player would: it presses the menu's play button, drags
+/// tray items onto free cells (press, move over a few frames, release), answers the play-on offer, the warning
+/// and the end windows, and buys or claims lives when it has none. For demos, screenshots, the soak and the
+/// CI's window check.
 /// </summary>
 internal sealed class AutoPlay(int seed)
 {
     private const int DragFrames = 18;
     private readonly ScriptedPlayer player = new(seed);
+    private readonly ScreenPlayer screens = new(seed);
     private ScriptedPlayer.Move move;
     private int step = -1;
-    private float endedAt = -1f;
-
-    /// <summary>Seconds a finished level stays on screen before the next one opens.</summary>
-    public float NextLevelDelay { get; init; } = 3f;
+    private bool clickPending;
+    private Float2 clickPoint;
+    private LevelManager? playing;
 
     public int MovesMade { get; private set; }
+    public int ClicksMade { get; private set; }
 
     /// <summary>Queues this frame's pointer input.</summary>
     public void BeforeFrame(Runtime runtime)
     {
         var input = runtime.Input;
+        if (clickPending)
+        {
+            // The window reports the real mouse every frame: the release must say where it happens too.
+            input.QueuePointer(clickPoint);
+            input.QueueRelease();
+            clickPending = false;
+            return;
+        }
         if (step >= 0)
         {
             step++;
@@ -41,20 +50,22 @@ internal sealed class AutoPlay(int seed)
             }
             return;
         }
-        if (LevelManager.Instance is not { IsDestroyed: false } level) return;
-        if (level.CurrentLevelState is LevelState.Completed or LevelState.Failed)
+        if (screens.TryNextClick(out var point))
         {
-            // The level's end stays on screen for a moment, then the next (or the same) level opens.
-            if (endedAt < 0f) endedAt = Time.time;
-            else if (Time.time - endedAt >= NextLevelDelay)
-            {
-                endedAt = -1f;
-                player.ResetRest();
-                SceneManager.LoadScene(LevelScene.SceneName);
-            }
+            input.QueuePointer(point);
+            input.QueuePress();
+            clickPoint = point;
+            clickPending = true;
+            ClicksMade++;
             return;
         }
-        endedAt = -1f;
+        if (LevelManager.Instance is not { IsDestroyed: false } level) return;
+        if (level != playing)
+        {
+            playing = level;
+            player.ResetRest();
+        }
+        if (level.CurrentLevelState != LevelState.Playing) return;
         if (!player.UpdateRest(level) || !player.TryPlan(level, out move)) return;
         input.QueuePointer(move.FromScreen);
         input.QueuePress();

@@ -20,6 +20,8 @@ public sealed record CommandLine
     public bool Msaa { get; init; }
     public bool AutoPlay { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>The language to play in instead of the system's.</summary>
+    public QuokkaBlend.Engine.SystemLanguage? Language { get; init; }
 
     public const string Usage = """
         Quokka Blend
@@ -39,6 +41,7 @@ public sealed record CommandLine
           --msaa              smooth shape edges with 4x multisampling
           --autoplay          let the game play itself with the mouse pointer
           --fullscreen        start fullscreen (F11 or Alt+Enter toggles)
+          --language en|tr    play in English or Turkish instead of the system's language
           --help              show this text
         """;
 
@@ -111,6 +114,9 @@ public sealed record CommandLine
                 case "--fullscreen":
                     cl = cl with { Fullscreen = true };
                     break;
+                case "--language":
+                    cl = cl with { Language = ParseLanguage(Next()) };
+                    break;
                 default:
                     if (a.StartsWith('-')) throw new FormatException($"unknown option '{a}' (see --help)");
                     if (cl.Verb is not null) throw new FormatException($"unexpected argument '{a}' (see --help)");
@@ -121,4 +127,11 @@ public sealed record CommandLine
         }
         return cl;
     }
+
+    private static QuokkaBlend.Engine.SystemLanguage ParseLanguage(string value) => value.ToLowerInvariant() switch
+    {
+        "en" or "english" => QuokkaBlend.Engine.SystemLanguage.English,
+        "tr" or "turkish" => QuokkaBlend.Engine.SystemLanguage.Turkish,
+        _ => throw new FormatException($"--language: '{value}' is not a language the game has (en, tr)"),
+    };
 }

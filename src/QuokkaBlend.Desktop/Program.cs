@@ -30,7 +30,7 @@ using var host = new DesktopHost(options, sinceStart);
 host.Open();
 try
 {
-    StartScene.Open(host.Runtime, options.Scene);
+    StartScene.Open(host.Runtime, options.Scene, options.Language);
     host.Mark("scene queued");
 }
 catch (ArgumentException e)

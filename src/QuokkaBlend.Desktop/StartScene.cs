@@ -9,8 +9,10 @@ namespace QuokkaBlend.Desktop;
 /// <summary>Installs the game into the window's world and opens it, or a named scene (the demos) instead.</summary>
 internal static class StartScene
 {
-    public static void Open(Runtime runtime, string? name)
+    public static void Open(Runtime runtime, string? name, SystemLanguage? language = null)
     {
+        runtime.MakeCurrent();
+        if (language is { } chosen) Application.systemLanguage = chosen;
         var (sprites, sounds) = GameArt.Painted;
         GameContent.Install(runtime, sprites, sounds);
         RendererDemoScene.Register();

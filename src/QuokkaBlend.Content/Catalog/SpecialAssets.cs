@@ -9,7 +9,7 @@ namespace QuokkaBlend.Content.Catalog;
 /// </summary>
 public static class SpecialAssets
 {
-    public static readonly CollectableGoldData GoldData = new() { name = AssetNames.Gold, StartCount = 100, MaxCount = 999_999 };
+    public static readonly CollectableGoldData GoldData = new() { name = AssetNames.Gold, StartCount = 200, MaxCount = 999_999 };
     public static readonly CollectableStarData StarData = new() { name = AssetNames.Star, StartCount = 0, MaxCount = 999_999 };
     public static readonly CollectableLifeData LifeData = new() { name = AssetNames.Life, StartCount = 5, MaxCount = 5 };
 

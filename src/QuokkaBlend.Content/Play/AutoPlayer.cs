@@ -52,7 +52,8 @@ public class AutoPlayer : Component
                 break;
             case LevelState.Failed when levelManager.PlayAtempt > offersSeen && player.WantsPlayOn(PlayOnChance):
                 offersSeen = levelManager.PlayAtempt;
-                levelManager.PlayOn();
+                if (levelManager.PlayOnWindow is { } window) window.PlayOn();
+                else levelManager.PlayOn();
                 break;
             case LevelState.Failed:
             case LevelState.Completed:

@@ -64,7 +64,9 @@ public sealed class HeadlessLevelRunner
                     offersSeen = levelManager.PlayAtempt;
                     if (!player.WantsPlayOn(PlayOnChance)) return LevelOutcome.Failed;
                     PlayOns++;
-                    levelManager.PlayOn();
+                    // Through the offer's window when it is up (it closes itself), as if paid.
+                    if (levelManager.PlayOnWindow is { } window) window.PlayOn();
+                    else levelManager.PlayOn();
                     player.ResetRest();
                     break;
                 case LevelState.Playing:

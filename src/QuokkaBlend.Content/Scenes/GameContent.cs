@@ -8,7 +8,7 @@ namespace QuokkaBlend.Content.Scenes;
 
 /// <summary>
 /// The game's entry: registers templates, settings, level files and scenes with a world, then starts the
-/// game in the initial scene, which opens the level of the saved current level.
+/// game in the initial scene, which opens level 1 for a new player and the menu for everyone else.
 /// </summary>
 public static class GameContent
 {
@@ -25,10 +25,12 @@ public static class GameContent
         Specials.SpecialsContent.Register();
         LevelContent.Register();
         FlightTemplates.Register();
+        // Registration order is the build order: 0 the initial scene, 1 the menu, 2 the level.
         InitialScene.Register();
+        MenuScene.Register();
         LevelScene.Register();
     }
 
-    /// <summary>Loads the initial scene at the start of the next frame; the level scene follows on its first frame.</summary>
+    /// <summary>Loads the initial scene at the start of the next frame; the menu or level 1 follows behind the loading panel.</summary>
     public static void StartGame() => SceneManager.LoadScene(InitialScene.SceneName);
 }

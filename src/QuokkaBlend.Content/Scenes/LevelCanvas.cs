@@ -9,8 +9,8 @@ using VelmoGames.UI;
 namespace QuokkaBlend.Content.Scenes;
 
 /// <summary>
-/// The level's screen canvas: the moves counter (top left), the goal panel (top centre), an empty skill panel
-/// (above the tray) and the combo label over the board.
+/// The level's screen canvas: the moves counter (top left, under the top bar), the goal panel (top right), an empty skill panel
+/// (above the tray) the combo label over the board, and the windows that end or continue the level.
 /// </summary>
 public static class LevelCanvas
 {
@@ -18,14 +18,15 @@ public static class LevelCanvas
 
     public static readonly Rgba Ink = Rgba.FromHex("#5A3A22");
 
-    public sealed record Parts(LevelCanvasManager Manager, LevelGoalDisplay GoalDisplay, ComboTextController Combo, TextDisplay Moves);
+    public sealed record Parts(LevelCanvasManager Manager, LevelGoalDisplay GoalDisplay, ComboTextController Combo, TextDisplay Moves, LevelWindows.Parts Windows);
 
     /// <summary>The portrait column's width in canvas units: the reference resolution's width.</summary>
     public const float ColumnWidth = 1080f;
-    public const float TopMargin = 36f;
+    /// <summary>Room above the moves and the goals for the top bar of the game canvas.</summary>
+    public const float TopMargin = 140f;
     public const float Margin = 40f;
     public const float MovesWidth = 240f;
-    public const float BarHeight = 250f;
+    public const float BarHeight = 240f;
 
     public static Parts Build()
     {
@@ -45,12 +46,14 @@ public static class LevelCanvas
         var combo = ComboLabel.Template.Instantiate(root);
         ((RectTransform)combo.transform).anchoredPosition = new Float2(0f, 260f);
 
+        // The windows cover the whole canvas, not just the column, and draw above the play.
+        var windows = LevelWindows.Build(go.transform);
         var manager = go.AddComponent<LevelCanvasManager>(m =>
         {
             m.SkillPanel = skillPanel;
             m.MovesCount = moves;
         });
-        return new Parts(manager, goals, combo.GetComponent<ComboTextController>()!, moves);
+        return new Parts(manager, goals, combo.GetComponent<ComboTextController>()!, moves, windows);
     }
 
     /// <summary>A column of the reference width, centred and as tall as the canvas: the level's layout lives in it.</summary>

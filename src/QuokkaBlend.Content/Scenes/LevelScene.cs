@@ -7,6 +7,8 @@ using QuokkaBlend.Engine.Cameras;
 using QuokkaBlend.Game;
 using QuokkaBlend.Game.AspectRatioSystem;
 using QuokkaBlend.Game.Managers;
+using QuokkaBlend.Game.UI;
+using QuokkaBlend.Engine.UI;
 
 namespace QuokkaBlend.Content.Scenes;
 
@@ -47,6 +49,7 @@ public static class LevelScene
 
         var canvas = LevelCanvas.Build();
         var confetti = LevelConfetti.Build(camera.GetComponent<Camera>()!);
+        BuildTutorialCanvas();
 
         var managers = new GameObject("Level Manager");
         managers.AddComponent<LevelManager>(m =>
@@ -56,6 +59,9 @@ public static class LevelScene
             m.backgroundMusic = GameArt.MusicIfReady();
             m.ConfettiEffects = confetti;
             m.flyingBombPrefab = FlyingBombPrefab ?? Template.Find("Flying Bomb");
+            m.PlayOnWindow = canvas.Windows.PlayOn;
+            m.LevelFailedWindow = canvas.Windows.Failed;
+            m.LevelCompletedWindow = canvas.Windows.Completed;
         });
         managers.AddComponent<GoalManager>(g => g.goalDisplay = canvas.GoalDisplay);
         managers.AddComponent<MergeManager>(m =>
@@ -64,6 +70,18 @@ public static class LevelScene
             m.blockExplosionEffect = BoardTemplates.MergeEffect;
         });
         managers.AddComponent<PortableItemManager>();
+    }
+
+    /// <summary>The tutorial's canvas, above the level's; empty until a level brings a tutorial.</summary>
+    private static void BuildTutorialCanvas()
+    {
+        var go = new GameObject("Tutorial Canvas", rect: true);
+        go.AddComponent<Canvas>(c =>
+        {
+            c.sortingOrder = 5;
+            c.screenMatchMode = ScreenMatchMode.Expand;
+        });
+        go.AddComponent<TutorialCanvasManager>();
     }
 
     /// <summary>The orthographic board camera with the board's region between the top and bottom bands.</summary>

@@ -4,7 +4,7 @@ using QuokkaBlend.Engine.Audio;
 namespace QuokkaBlend.Game.Managers;
 
 /// <summary>Fire-and-forget 2-D sounds for the board until the audio manager takes them over.</summary>
-internal static class GameSound
+public static class GameSound
 {
     /// <summary>Plays once on a source of its own that removes itself when the clip has ended.</summary>
     public static AudioSource? PlayOneShot(AudioClip? clip, float pitch = 1f)

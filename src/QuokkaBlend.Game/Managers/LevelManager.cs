@@ -113,6 +113,12 @@ public partial class LevelManager : Singleton<LevelManager>
     {
         // Without the saved game (the board demo, tools) the scene's owner runs the board by other means.
         if (GameDataManager.Instance is not { IsDestroyed: false }) return;
+        // In a level the top bar shows only the coins (play-on is paid in them) and the settings button.
+        if (TopBarPanel.Instance is { IsDestroyed: false } topBar)
+        {
+            topBar.SetVisibles(false, false, true, true);
+            topBar.Show();
+        }
         LoadLevel();
         if (LevelData is not null) StartLevel();
     }

@@ -102,6 +102,9 @@ public class UIPanel : Component
         if (IsShow || !CanRun("show")) return;
         if (delay == 0f) state = UIPanelState.BeginShow;
         if (showRoutine is not null) StopCoroutine(showRoutine);
+        // A hide still running would finish after this show and leave the panel hidden (or fire its close late).
+        if (hideRoutine is not null) StopCoroutine(hideRoutine);
+        hideRoutine = null;
         showRoutine = StartCoroutine(IShow(delay, onOpened));
     }
 
@@ -114,6 +117,8 @@ public class UIPanel : Component
         if (!IsShow || !CanRun("hide")) return;
         if (delay == 0f) state = UIPanelState.BeginHide;
         if (hideRoutine is not null) StopCoroutine(hideRoutine);
+        if (showRoutine is not null) StopCoroutine(showRoutine);
+        showRoutine = null;
         hideRoutine = StartCoroutine(IHide(delay, onClosed));
     }
 

@@ -43,7 +43,7 @@ public class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             if (level == LogLevel.Error) errors.Add(message);
         });
-        InitialScene.OpenLevelOnStart = false;
+        InitialScene.Start = InitialScene.StartMode.None;
         try
         {
             using var host = new HeadlessHost(seed: 7);
@@ -95,7 +95,7 @@ public class SoakTests(Xunit.Abstractions.ITestOutputHelper output)
         }
         finally
         {
-            InitialScene.OpenLevelOnStart = true;
+            InitialScene.Start = InitialScene.StartMode.Game;
             Log.SetSink(null);
         }
     }

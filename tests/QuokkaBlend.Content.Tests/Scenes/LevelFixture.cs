@@ -54,6 +54,8 @@ internal sealed class LevelFixture : IDisposable
     {
         var f = new LevelFixture(options.Seed, options.Width, options.Height);
         if (options.SavedJson is not null) Preferences.SetString(GameDataManager.DefaultDataName, options.SavedJson);
+        // Level tests start in the level scene of the saved level; the start-up and the menu have tests of their own.
+        InitialScene.Start = InitialScene.StartMode.Level;
         GameContent.Install(f.Host.Runtime, options.Sprites);
         LevelScene.FlyingBombPrefab = FlyingBombTemplate;
         for (int i = 0; i < levels.Length; i++) f.Register(i + 1, levels[i]);
@@ -124,6 +126,7 @@ internal sealed class LevelFixture : IDisposable
     {
         foreach (var path in registered) Resources.Unregister(path);
         LevelScene.FlyingBombPrefab = null;
+        InitialScene.Start = InitialScene.StartMode.Game;
         GameArt.Use(null, null);
         Host.Dispose();
     }

@@ -33,7 +33,7 @@ public class RewardFlightTests
 
         public Menu()
         {
-            InitialScene.OpenLevelOnStart = false;
+            InitialScene.Start = InitialScene.StartMode.None;
             GameContent.Install(Host.Runtime);
             GameContent.StartGame();
             Host.Step(2);
@@ -56,7 +56,7 @@ public class RewardFlightTests
         {
             CollectableGoldData.DefaultTarget = null;
             CollectableStarData.DefaultTarget = null;
-            InitialScene.OpenLevelOnStart = true;
+            InitialScene.Start = InitialScene.StartMode.Game;
             Host.Dispose();
         }
     }

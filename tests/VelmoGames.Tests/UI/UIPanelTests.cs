@@ -164,4 +164,34 @@ public class UIPanelTests
     }
 
     private sealed class Runner : Component;
+    [Theory]
+    [InlineData(true)] // shown again while it hides
+    [InlineData(false)] // hidden again while it shows
+    public void A_panel_turned_back_half_way_ends_as_last_asked_and_never_reports_the_abandoned_end(bool showAgain)
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var panel = PanelFixture.Make("P", journal);
+        if (showAgain)
+        {
+            panel.Show();
+            host.Step(20);
+            panel.Hide();
+        }
+        else
+        {
+            panel.Show();
+        }
+        host.Step(5);
+        journal.Clear();
+        if (showAgain) panel.Show();
+        else panel.Hide();
+        host.Step(40);
+
+        var expected = showAgain ? UIPanelState.EndShow : UIPanelState.EndHide;
+        Assert.Equal(expected, panel.State);
+        Assert.Equal(showAgain ? 1f : 0f, panel.GetComponent<CanvasGroup>()!.alpha);
+        Assert.Equal(showAgain ? ["P.Opening", "P.Opened"] : ["P.Closing", "P.Closed"], journal);
+        Assert.Equal(showAgain ? [panel] : [], UIManager.Instance!.ActivePanels);
+    }
 }

@@ -1,0 +1,154 @@
+using QuokkaBlend.Engine;
+using QuokkaBlend.Game.GameData;
+using QuokkaBlend.Game.Managers;
+using QuokkaBlend.Game.UI;
+using VelmoGames.UI;
+
+namespace QuokkaBlend.Content.Play;
+
+/// <summary>
+/// Plays the screens around the board the way a player does: it reads what is open and says which button to
+/// press next: the play button, the play-on offer (paid now and then, when the coins allow), the warning, the
+/// end windows, the lives window and the shop's free lives when none are left. It only decides; whoever drives
+/// the pointer presses. The board itself is the <see cref="ScriptedPlayer"/>'s.
+/// </summary>
+public sealed class ScreenPlayer
+{
+    /// <summary>Seconds a window must have been fully open before the player presses in it (it reads first).</summary>
+    public const float ReadingTime = 0.6f;
+
+    private readonly Random random;
+    // When each panel was first seen fully open; a panel that closes is forgotten.
+    private readonly Dictionary<UIPanel, float> openSince = new();
+    private float lastPressAt = float.NegativeInfinity;
+    private bool payThisOffer;
+    private int offerSeen = -1;
+
+    public ScreenPlayer(int seed, double playOnChance = 0.5)
+    {
+        random = new Random(seed);
+        PlayOnChance = playOnChance;
+    }
+
+    /// <summary>How often an affordable play-on offer is taken.</summary>
+    public double PlayOnChance { get; }
+
+    /// <summary>What the last decision was about, for logs.</summary>
+    public string LastChoice { get; private set; } = "";
+
+    /// <summary>The next press on a button, if one is due now.</summary>
+    public bool TryNextClick(out Float2 point)
+    {
+        point = default;
+        if (SceneLoader.Instance is { IsDestroyed: false, IsLoading: true }) return false;
+        // A press takes a moment to show its effect; the player waits for it.
+        if (Time.unscaledTime - lastPressAt < ReadingTime) return false;
+        foreach (var panel in openSince.Keys.Where(p => p.IsDestroyed).ToList()) openSince.Remove(panel);
+        var target = Decide();
+        if (target is null) return false;
+        point = target.Value;
+        return true;
+    }
+
+    private Float2? Decide()
+    {
+        foreach (var box in EngineObject.FindObjectsOfType<MessageBox>())
+            if (Ready(box.Panel)) return Press(box, box.buttonOk is { gameObject.activeSelf: true } ? "Card/Ok Button" : "Card/Yes Button", "message box");
+
+        if (LivesWindow.Instance is { IsDestroyed: false } lives && Ready(lives.Panel))
+        {
+            var price = lives.addliveButton?.RequiredCount ?? int.MaxValue;
+            return Gold >= price ? Press(lives, "Card/Fill Lives Button", "buy lives") : Press(lives, "Card/Close Button", "close lives window");
+        }
+
+        if (ShopPanel.Instance is { IsDestroyed: false } shop && Ready(shop.Panel))
+        {
+            foreach (var offer in shop.GetComponentsInChildren<ShopOffer>())
+                if (offer.fillLives && offer.CanClaim && LivesLeft == 0) return Press(offer, "Claim Button", "claim full lives");
+            return Press(shop, "Column/Close Button", "close shop");
+        }
+
+        if (LevelManager.Instance is { IsDestroyed: false } level) return DecideInLevel(level);
+        if (MenuManager.Instance is { IsDestroyed: false } menu) return DecideInMenu(menu);
+        return null;
+    }
+
+    private Float2? DecideInLevel(LevelManager level)
+    {
+        if (level.PlayOnWindow is { } playOn && Ready(playOn.Panel))
+        {
+            if (playOn.CurrentState == PlayOnWindow.State.LoseLife)
+                return playOn.loseLifePanel is { IsShow: true, State: UIPanelState.EndShow } ? Press(playOn, "Card/Lose Life Panel/Give Up Button", "give up") : null;
+            if (playOn.OfferPanel is not { State: UIPanelState.EndShow }) return null;
+            if (offerSeen != level.PlayAtempt)
+            {
+                offerSeen = level.PlayAtempt;
+                payThisOffer = random.NextDouble() < PlayOnChance;
+            }
+            int price = playOn.PlayOnButton?.RequiredCount ?? int.MaxValue;
+            return payThisOffer && Gold >= price ? Press(playOn, "Card/Play On Button", "play on") : Press(playOn, "Card/Close Button", "decline play-on");
+        }
+        if (level.LevelFailedWindow is { } failed && Ready(failed.Panel))
+            return LivesLeft > 0 || IsInfinity ? Press(failed, "Card/Replay Button", "replay") : Press(failed, "Card/Menu Button", "back to menu");
+        if (level.LevelCompletedWindow is { } completed && Ready(completed.Panel))
+            return Press(completed, "Card/Next Button", "next");
+        return null;
+    }
+
+    private Float2? DecideInMenu(MenuManager menu)
+    {
+        if (GameManager.Instance is { IsDestroyed: false, ActiveCollectableObjects: > 0 }) return null;
+        var home = EngineObject.FindObjectOfType<HomePage>();
+        if (home is null || !Ready(home.Panel)) return null;
+        // No lives and none to buy: the shop gives a full set once a day.
+        if (LivesLeft == 0 && !IsInfinity && Gold < LivesPrice && ShopHasFreeLives())
+            return menu.botMenuButtonsController?.buttons.FirstOrDefault(b => b.name == ShopPanel.TabName) is { } tab
+                ? Press(tab, "", "open shop")
+                : null;
+        if (GameDataManager.Instance?.LoadCurrentLevelData() is null) return null;
+        return Press(home, "Column/Play Button", "play");
+    }
+
+    /// <summary>The panel is fully open and has been for the reading time.</summary>
+    private bool Ready(UIPanel? panel)
+    {
+        if (panel is null) return false;
+        if (panel.IsDestroyed || panel.State != UIPanelState.EndShow || !panel.gameObject.activeInHierarchy)
+        {
+            openSince.Remove(panel);
+            return false;
+        }
+        if (!openSince.TryGetValue(panel, out float since)) openSince[panel] = since = Time.unscaledTime;
+        return Time.unscaledTime - since >= ReadingTime;
+    }
+
+    private Float2? Press(Engine.Component root, string path, string what)
+    {
+        var point = path.Length == 0 && root.transform is Engine.UI.RectTransform rect ? UiPointer.Center(rect) : UiPointer.Center(root, path);
+        if (point is null) return null;
+        LastChoice = what;
+        lastPressAt = Time.unscaledTime;
+        return point;
+    }
+
+    private static int Gold => Bag("Gold");
+
+    private static int LivesLeft => LifeManager.Instance is { IsDestroyed: false } lives ? lives.LifeCount : 0;
+
+    private static bool IsInfinity => LifeManager.Instance is { IsDestroyed: false, IsInfinity: true };
+
+    private static int LivesPrice =>
+        LifeManager.Instance is { IsDestroyed: false } lives && GameDataManager.Instance is { } data
+            ? (lives.MaxLife - lives.LifeCount) * data.GameSettings.LifePrice
+            : int.MaxValue;
+
+    private static bool ShopHasFreeLives()
+    {
+        if (ShopPanel.Instance is not { IsDestroyed: false } shop) return false;
+        foreach (var offer in shop.GetComponentsInChildren<ShopOffer>(true))
+            if (offer.fillLives && offer.CanClaim) return true;
+        return false;
+    }
+
+    private static int Bag(string name) => GameDataManager.Instance?.GetCollectableItemSaveData(name).ItemCount ?? 0;
+}

@@ -1,0 +1,263 @@
+using QuokkaBlend.Content.Art;
+using QuokkaBlend.Content.Sounds;
+using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Animation;
+using QuokkaBlend.Engine.Cameras;
+using QuokkaBlend.Engine.UI;
+using QuokkaBlend.Game.Managers;
+using QuokkaBlend.Game.UI;
+using VelmoGames.UI;
+
+namespace QuokkaBlend.Content.Scenes;
+
+/// <summary>
+/// The "Menu" scene: the home page (play button and the line of the next levels), the levels map, and the bottom
+/// bar that switches between them and the shop (which lives on the game canvas).
+/// </summary>
+public static class MenuScene
+{
+    public const string SceneName = "Menu";
+    public const float BottomBarHeight = 230f;
+    public const string HardKey = "hard";
+    public const string PlayLevelKey = "Level {0}";
+    public const string StarsHeaderKey = "stars header";
+    public const string StarsDescriptionKey = "stars description";
+
+    public static readonly Template LevelDisplayTemplate = new("Level Display", BuildLevelDisplay, rect: true);
+
+    public static void Register() => SceneManager.Register(SceneName, Build);
+
+    public static void Build(Scene scene)
+    {
+        var cameraObject = new GameObject("Menu Camera") { tag = Camera.MainCameraTag };
+        cameraObject.transform.position = new Float3(0f, 0f, -30f);
+        var camera = cameraObject.AddComponent<Camera>(c =>
+        {
+            c.orthographic = true;
+            c.orthographicSize = 10f;
+            c.backgroundColor = Rgba.FromHex("#FCEBD3");
+        });
+        ViewBackdrop.AddTo(camera, SpriteNames.Backdrop);
+
+        var go = new GameObject("Menu Canvas", rect: true);
+        go.AddComponent<Canvas>(c =>
+        {
+            c.sortingOrder = 1;
+            c.screenMatchMode = ScreenMatchMode.Expand;
+        });
+        var pages = Widgets.Screen("Pages", go.transform);
+        pages.offsetMax = new Float2(0f, -TopBar.Height - 10f);
+        pages.offsetMin = new Float2(0f, BottomBarHeight);
+        var home = BuildHomePage(pages);
+        var levels = BuildLevelsPage(pages);
+        var starInfo = BuildStarInfo(go.transform);
+        var bar = BuildBottomBar(go.transform, home, levels);
+        go.AddComponent<MenuCanvasManager>(m => m.StarInfoWindow = starInfo);
+
+        new GameObject("Menu Manager").AddComponent<MenuManager>(m =>
+        {
+            m.botMenuButtonsController = bar;
+            m.alllevelCompletedSound = GameArt.Sound(SoundNames.Fanfare);
+        });
+    }
+
+    private static UIPanel BuildHomePage(RectTransform pages)
+    {
+        var root = Widgets.Screen("Home Page", pages);
+        var column = LevelCanvas.Column(root);
+        var title = Widgets.Translated(Ui.Rect("Title", column, 980f, 220f, 0f, 430f), GameCanvas.GameTitleKey, 132, Rgba.white);
+        Widgets.Rimmed(title.Text!, 7f);
+        var star = Ui.Image(Ui.Rect("Title Star", column, 200f, 200f, 0f, 650f), SpriteNames.Star);
+        star.preserveAspect = true;
+
+        var line = Ui.Rect("Level Line", column, 1000f, 200f, 0f, 120f);
+        var viewport = Ui.Stretch(Ui.Rect("Viewport", line, 0f, 0f));
+        viewport.gameObject.AddComponent<RectMask2D>();
+        Ui.Image(viewport, SpriteNames.Dim, new Rgba(1f, 1f, 1f, 0.001f)).raycastTarget = true;
+        var content = Ui.Rect("Content", viewport, LevelLine.DisplayCount * 170f + 40f, 200f);
+        content.anchorMin = content.anchorMax = content.pivot = new Float2(0f, 0.5f);
+        content.anchoredPosition = Float2.zero;
+        content.gameObject.AddComponent<HorizontalLayoutGroup>(h =>
+        {
+            h.spacing = 20f;
+            h.padding = new RectOffset(20, 20, 0, 0);
+            h.childAlignment = TextAnchor.MiddleLeft;
+            h.childControlWidth = false;
+            h.childControlHeight = false;
+            h.childForceExpandWidth = false;
+            h.childForceExpandHeight = false;
+        });
+        line.gameObject.AddComponent<ScrollRect>(s =>
+        {
+            s.content = content;
+            s.viewport = viewport;
+            s.horizontal = true;
+            s.vertical = false;
+            s.movementType = ScrollRect.MovementType.Clamped;
+        });
+        line.gameObject.AddComponent<LevelLine>(l =>
+        {
+            l.levelDisplayPrefab = LevelDisplayTemplate;
+            l.layout = content;
+        });
+
+        var play = Ui.Rect("Play Button", column, 640f, 250f, 0f, -200f);
+        var button = Widgets.MakeButton(play, SpriteNames.ButtonGreen, sliced: true);
+        var levelText = Widgets.Translated(Ui.Rect("Level Text", play, 560f, 120f, 0f, 14f), PlayLevelKey, 92, Rgba.white);
+        Widgets.Rimmed(levelText.Text!, 5f);
+        var hardRt = Ui.Rect("Difficulty Text", play, 260f, 80f, 0f, 140f);
+        Ui.Panel(hardRt, SpriteNames.ButtonRed);
+        var hardLabel = Widgets.Rimmed(Ui.Label(Ui.Rect("Label", hardRt, 220f, 60f, 0f, 4f), "", 42, Rgba.white), 2f);
+        // The translator sits on the badge, so hiding the label hides the badge with it.
+        var hard = hardRt.gameObject.AddComponent<VelmoGames.LanguageSystem.TextTranslator>(t =>
+        {
+            t.text = hardLabel;
+            t.key = HardKey;
+        });
+        play.gameObject.AddComponent<PlayButton>(p =>
+        {
+            p.buttonBackgroundSprites = [GameArt.Sprite(SpriteNames.ButtonGreen), GameArt.Sprite(SpriteNames.ButtonRed)];
+            p.levelText = levelText;
+            p.difficultyText = hard;
+            p.buttonBackground = button.targetGraphic as Image;
+        });
+        var panel = PanelAnimations.AddPanel(root.gameObject);
+        root.gameObject.AddComponent<HomePage>();
+        return panel;
+    }
+
+    private static UIPanel BuildLevelsPage(RectTransform pages)
+    {
+        var root = Widgets.Screen("Levels Page", pages);
+        var column = LevelCanvas.Column(root);
+        var view = Ui.Stretch(Ui.Rect("Map", column, 0f, 0f));
+        view.gameObject.AddComponent<RectMask2D>();
+        Ui.Image(view, SpriteNames.Dim, new Rgba(1f, 1f, 1f, 0.001f)).raycastTarget = true;
+        var content = Ui.Rect("Content", view, 0f, 400f);
+        content.anchorMin = new Float2(0f, 0f);
+        content.anchorMax = new Float2(1f, 0f);
+        content.pivot = new Float2(0.5f, 0f);
+        content.sizeDelta = new Float2(0f, 400f);
+        content.anchoredPosition = Float2.zero;
+        var scroll = view.gameObject.AddComponent<ScrollRect>(s =>
+        {
+            s.content = content;
+            s.viewport = view;
+            s.horizontal = false;
+            s.vertical = true;
+            s.movementType = ScrollRect.MovementType.Clamped;
+        });
+        var panel = PanelAnimations.AddPanel(root.gameObject);
+        root.gameObject.AddComponent<LevelsPage>(l =>
+        {
+            l.levelDisplayPrefab = LevelDisplayTemplate;
+            l.scrollRect = scroll;
+        });
+        return panel;
+    }
+
+    private static UIPanel BuildStarInfo(Transform canvas)
+    {
+        var w = Widgets.Window("Star Info Window", canvas, StarsHeaderKey, 860f, 640f, closeButton: true);
+        var icon = Ui.Image(Ui.Rect("Icon", w.Card, 170f, 170f, 0f, 140f), SpriteNames.Star);
+        icon.preserveAspect = true;
+        var text = Widgets.Translated(Ui.Rect("Description", w.Card, 740f, 180f, 0f, -50f), StarsDescriptionKey, 42, Widgets.Ink).Text!;
+        text.bold = false;
+        text.wrap = true;
+        var ok = Widgets.TextButton("Ok Button", w.Card, SpriteNames.ButtonGreen, GameCanvas.OkKey, 320f, 140f, 0f, -220f);
+        ok.onClick.AddListener(() => w.Panel.Hide());
+        w.Close!.onClick.AddListener(() => w.Panel.Hide());
+        return w.Panel;
+    }
+
+    private static BotMenuButtonsController BuildBottomBar(Transform canvas, UIPanel home, UIPanel levels)
+    {
+        var column = LevelCanvas.Column(canvas);
+        column.gameObject.name = "Bottom Bar Column";
+        var bar = Ui.Rect("Bottom Bar", column, 0f, BottomBarHeight);
+        bar.anchorMin = new Float2(0f, 0f);
+        bar.anchorMax = new Float2(1f, 0f);
+        bar.pivot = new Float2(0.5f, 0f);
+        bar.sizeDelta = new Float2(-20f, BottomBarHeight - 20f);
+        bar.anchoredPosition = new Float2(0f, 10f);
+        Ui.Panel(bar, SpriteNames.Bar);
+        var controller = bar.gameObject.AddComponent<BotMenuButtonsController>();
+        var shop = Tab(bar, ShopPanel.TabName, SpriteNames.Shop, "shop", -340f);
+        var homeButton = Tab(bar, BotMenuButton.HomeName, SpriteNames.Home, "home", 0f);
+        var levelsButton = Tab(bar, "Levels", SpriteNames.Map, "levels", 340f);
+        shop.OnSelectedEvent += () => ShopPanel.Instance?.Open();
+        shop.OnDeselectedEvent += () => ShopPanel.Instance?.Close();
+        homeButton.OnSelectedEvent += () => home.Show();
+        homeButton.OnDeselectedEvent += () => home.Hide();
+        levelsButton.OnSelectedEvent += () => levels.Show();
+        levelsButton.OnDeselectedEvent += () => levels.Hide();
+        controller.buttons = [shop, homeButton, levelsButton];
+        return controller;
+    }
+
+    private static readonly AnimatorController TabController = MakeTabController();
+
+    /// <summary>"Select" lifts the tab and grows it a little; "Deselect" settles it back.</summary>
+    private static AnimatorController MakeTabController()
+    {
+        const float length = 0.2f;
+        var select = new AnimationClip("Select", length).SetScaleCurve("Icon", AnimationCurve.EaseInOut(0f, 1f, length, 1.2f))
+            .SetCurve("Highlight", AnimatedProperty.Alpha, AnimationCurve.EaseInOut(0f, 0f, length, 1f));
+        var deselect = new AnimationClip("Deselect", length).SetScaleCurve("Icon", AnimationCurve.EaseInOut(0f, 1.2f, length, 1f))
+            .SetCurve("Highlight", AnimatedProperty.Alpha, AnimationCurve.EaseInOut(0f, 1f, length, 0f));
+        var controller = new AnimatorController("Bottom Tab");
+        controller.AddState("Idle");
+        var selected = controller.AddState("Select", select);
+        var deselected = controller.AddState("Deselect", deselect);
+        controller.AddAnyStateTransition(selected, BotMenuButton.SelectTrigger);
+        controller.AddAnyStateTransition(deselected, BotMenuButton.DeselectTrigger);
+        return controller;
+    }
+
+    private static BotMenuButton Tab(RectTransform bar, string name, string icon, string labelKey, float x)
+    {
+        var rt = Ui.Rect(name, bar, 300f, BottomBarHeight - 30f, x, 0f);
+        var highlight = Ui.Panel(Ui.Stretch(Ui.Rect("Highlight", rt, 0f, 0f)), SpriteNames.TabSelected);
+        highlight.raycastTarget = true;
+        highlight.gameObject.AddComponent<CanvasGroup>(g => g.alpha = 0f);
+        var image = Ui.Image(Ui.Rect("Icon", rt, 120f, 120f, 0f, 22f), icon);
+        image.preserveAspect = true;
+        var label = Widgets.Translated(Ui.Rect("Label", rt, 280f, 56f, 0f, -64f), labelKey, 40, Rgba.white);
+        Widgets.Rimmed(label.Text!, 2f);
+        rt.gameObject.AddComponent<Animator>(a => a.runtimeAnimatorController = TabController);
+        return rt.gameObject.AddComponent<BotMenuButton>(b => b.selectedSound = GameArt.Sound(SoundNames.TabSelect));
+    }
+
+    private static void BuildLevelDisplay(GameObject go)
+    {
+        var rt = (RectTransform)go.transform;
+        rt.sizeDelta = new Float2(150f, 150f);
+        var background = Ui.Image(Ui.Stretch(Ui.Rect("Background", rt, 0f, 0f)), SpriteNames.LevelNode);
+        var number = Ui.Label(Ui.Rect("Level Text", rt, 140f, 80f, 0f, 4f), "", 60, Rgba.white);
+        Widgets.Rimmed(number, 3f);
+        var locked = Ui.Image(Ui.Rect("Lock", rt, 64f, 64f, 48f, -48f), SpriteNames.Lock);
+        locked.preserveAspect = true;
+        var tick = Ui.Image(Ui.Rect("Completed", rt, 70f, 70f, 48f, -48f), SpriteNames.Check);
+        tick.preserveAspect = true;
+        tick.enabled = false;
+        var hardRt = Ui.Rect("Hard Text", rt, 150f, 56f, 0f, 82f);
+        Ui.Panel(hardRt, SpriteNames.ButtonRed);
+        var hard = Widgets.Translated(Ui.Rect("Label", hardRt, 130f, 44f, 0f, 3f), HardKey, 30, Rgba.white);
+        Widgets.Rimmed(hard.Text!, 2f);
+        go.AddComponent<LevelDisplay>(d =>
+        {
+            d.backgroundImage = background;
+            d.lockImage = locked;
+            d.levelText = number;
+            d.hardText = hardRt.gameObject;
+            d.completedImage = tick;
+            var node = GameArt.Sprite(SpriteNames.LevelNode);
+            d.greenBackround = node;
+            d.grayBackround = node;
+            d.redBackround = node;
+            d.greenColor = Palette.Green;
+            d.grayColor = Rgba.FromHex("#A89C92");
+            d.redColor = Palette.Coral;
+        });
+    }
+}

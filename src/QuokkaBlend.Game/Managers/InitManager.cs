@@ -1,0 +1,55 @@
+using QuokkaBlend.Engine;
+using QuokkaBlend.Game.GameData;
+using VelmoGames.LanguageSystem;
+using VelmoGames.UI;
+
+namespace QuokkaBlend.Game.Managers;
+
+/// <summary>
+/// Starts the game: charges a level the last run left unfinished, then opens level 1 for a new player or the
+/// menu for everyone else. The order is explicit: the saved game is loaded when its manager is made, the
+/// life manager catches up before anything is charged, and only then does this decide.
+/// </summary>
+public class InitManager : Component
+{
+    public const int TargetFrameRate = 60;
+    public const string MenuScene = "Menu";
+    public const string LevelScene = "Level";
+
+    /// <summary>The abandoned level has been charged and the first scene asked for.</summary>
+    public bool HasStarted { get; private set; }
+
+    protected override void Awake()
+    {
+        // The tween library needs no set-up: it never recycles tweens, drops those whose target has died and
+        // logs only errors.
+        Application.targetFrameRate = TargetFrameRate;
+    }
+
+    protected override void Start()
+    {
+        // The saved game must be in and the lives caught up before an abandoned level is charged.
+        LifeManager.Instance?.Init();
+        var save = GameDataManager.Instance is { IsDestroyed: false } data ? data.SavedData : null;
+        if (save is null)
+        {
+            Log.Error("start-up: no saved game to start from");
+            return;
+        }
+        if (save.LevelStarted)
+        {
+            if (LifeManager.Instance is { IsDestroyed: false } lives && !lives.IsInfinity) lives.DecreaseLife(false);
+            save.LevelStarted = false;
+        }
+        HasStarted = true;
+        string first = save.CurrentLevel == 1 ? LevelScene : MenuScene;
+        if (SceneLoader.Instance is { IsDestroyed: false } loader) loader.LoadAndAutoPanelOpenClose(first);
+        else SceneManager.LoadScene(first);
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.E)) LanguageManager.Instance?.SetLanguage(SystemLanguage.English);
+        else if (Input.GetKeyDown(KeyCode.T)) LanguageManager.Instance?.SetLanguage(SystemLanguage.Turkish);
+    }
+}

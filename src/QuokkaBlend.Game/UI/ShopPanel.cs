@@ -1,0 +1,52 @@
+using QuokkaBlend.Game.Managers;
+using VelmoGames.Core;
+using VelmoGames.UI;
+
+namespace QuokkaBlend.Game.UI;
+
+/// <summary>
+/// The shop. It opens from the menu's shop tab and whenever the player cannot afford something in coins (also
+/// inside a level, over the play-on offer), so it lives on the canvas that lasts the whole run.
+/// </summary>
+public class ShopPanel : Singleton<ShopPanel>
+{
+    public const string TabName = "Shop";
+
+    private UIPanel? panel;
+
+    public UIPanel? Panel => panel;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        panel = GetComponent<UIPanel>();
+        if (panel is not null) panel.OnOpening += RefreshOffers;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (panel is not null) panel.OnOpening -= RefreshOffers;
+    }
+
+    /// <summary>A day may have turned, or lives may have run out, since the shop was last open.</summary>
+    private void RefreshOffers()
+    {
+        foreach (var offer in GetComponentsInChildren<ShopOffer>()) offer.Refresh();
+    }
+
+    /// <summary>Shows the shop; in the menu its tab is selected with it, so the bar and the page agree.</summary>
+    public void Open()
+    {
+        panel?.Show();
+        if (MenuManager.Instance is { IsDestroyed: false, botMenuButtonsController: { } bar } && bar.SelectedName != TabName) bar.Select(TabName);
+    }
+
+    public void Close() => panel?.Hide();
+
+    /// <summary>The close button: the menu goes back to its home page; elsewhere the shop simply closes.</summary>
+    public void CloseButton()
+    {
+        if (MenuManager.Instance is { IsDestroyed: false, botMenuButtonsController: { } bar }) bar.Select(BotMenuButton.HomeName);
+        Close();
+    }
+}
