@@ -12,6 +12,8 @@ public sealed record CommandLine
     public bool SizeGiven { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
+    /// <summary>With a screenshot path: also a numbered shot every this many frames.</summary>
+    public int? ScreenshotEvery { get; init; }
     public bool Help { get; init; }
     public string? Verb { get; init; }
     public string? Scene { get; init; }
@@ -35,6 +37,7 @@ public sealed record CommandLine
           --size WxH          window size in pixels (default 540x960)
           --frames N          quit after N frames
           --screenshot PATH   write the last frame as a PNG before quitting
+          --screenshot-every N  with --screenshot, also write PATH-<frame>.png every N frames
           --scene NAME        open this scene instead of the game (RendererDemo, BoardDemo)
           --timing            print start-up and frame timings when quitting
           --uncapped          no vsync or frame cap (to measure how long frames take)
@@ -96,6 +99,11 @@ public sealed record CommandLine
                 case "--screenshot":
                     cl = cl with { Screenshot = Path.GetFullPath(Next()) };
                     break;
+                case "--screenshot-every":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int every) || every <= 0)
+                        throw new FormatException($"--screenshot-every needs a positive whole number of frames, not '{args[i]}'");
+                    cl = cl with { ScreenshotEvery = every };
+                    break;
                 case "--scene":
                     cl = cl with { Scene = Next() };
                     break;
@@ -125,6 +133,7 @@ public sealed record CommandLine
                     break;
             }
         }
+        if (cl.ScreenshotEvery is not null && cl.Screenshot is null) throw new FormatException("--screenshot-every needs --screenshot PATH");
         return cl;
     }
 

@@ -95,7 +95,8 @@ internal sealed class DesktopHost : IDisposable
             PollInput();
             autoPlay?.BeforeFrame(Runtime);
             bool last = options.Frames is { } n && frames + 1 >= n;
-            pendingScreenshot = last ? options.Screenshot : null;
+            pendingScreenshot = last ? options.Screenshot
+                : options.ScreenshotEvery is { } every && frames > 0 && frames % every == 0 ? NumberedShot(options.Screenshot!, frames) : null;
             float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
             Runtime.Frame(dt);
             frames++;
@@ -111,6 +112,9 @@ internal sealed class DesktopHost : IDisposable
     }
 
     private string? pendingScreenshot;
+
+    private static string NumberedShot(string path, int frame) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? "", FormattableString.Invariant($"{Path.GetFileNameWithoutExtension(path)}-{frame:00000}{Path.GetExtension(path)}"));
     private double drawMs;
 
     private void Draw()

@@ -109,9 +109,12 @@ public sealed class HeadlessHost : IDisposable
 
     public void SetFocus(bool hasFocus) => Runtime.SetFocus(hasFocus);
 
+    /// <summary>The process dies: the world stops without its destruction steps or saves (see <see cref="Runtime.Kill"/>).</summary>
+    public void Kill() => Runtime.Kill();
+
     public void Dispose()
     {
-        Runtime.Shutdown();
+        if (!Runtime.IsShutDown) Runtime.Shutdown();
         if (ownedDataDirectory is not null && Directory.Exists(ownedDataDirectory))
         {
             try

@@ -258,6 +258,22 @@ public sealed partial class Runtime
         }
     }
 
+    /// <summary>
+    /// Ends the world the way a killed process ends: nothing more runs — no destruction steps, no service
+    /// shutdown, no save — and every object reads as destroyed, so nothing of it answers a later world.
+    /// </summary>
+    public void Kill()
+    {
+        if (IsShutDown) return;
+        var roots = new List<GameObject>();
+        Scenes.CollectRoots(roots);
+        foreach (var go in roots) MarkDestroyedTree(go);
+        Coroutines.Clear();
+        updates.Clear();
+        lateUpdates.Clear();
+        IsShutDown = true;
+    }
+
     /// <summary>Closes the world: every object is destroyed (destruction steps run), services shut down.</summary>
     public void Shutdown()
     {

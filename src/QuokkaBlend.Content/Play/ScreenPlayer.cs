@@ -23,6 +23,7 @@ public sealed class ScreenPlayer
     private float lastPressAt = float.NegativeInfinity;
     private bool payThisOffer;
     private int offerSeen = -1;
+    private bool sawTheEnd;
 
     public ScreenPlayer(int seed, double playOnChance = 0.5)
     {
@@ -105,7 +106,12 @@ public sealed class ScreenPlayer
             return menu.botMenuButtonsController?.buttons.FirstOrDefault(b => b.name == ShopPanel.TabName) is { } tab
                 ? Press(tab, "", "open shop")
                 : null;
-        if (GameDataManager.Instance?.LoadCurrentLevelData() is null) return null;
+        // Every level won: the player presses play once more, reads the congratulations, and is done.
+        if (GameDataManager.Instance?.LoadCurrentLevelData() is null)
+        {
+            if (sawTheEnd) return null;
+            sawTheEnd = true;
+        }
         return Press(home, "Column/Play Button", "play");
     }
 

@@ -34,8 +34,8 @@ internal static class GameCanvas
             c.screenMatchMode = ScreenMatchMode.Expand;
         });
         go.AddComponent<DontDestroyObject>();
-        // Reward flights rise from the lower middle of the screen.
-        var point = Ui.Anchored("Default Collectable Item Spawner Point", go.transform, new Float2(0.5f, 0.5f), 10f, 10f, 0f, -300f);
+        // Reward flights rise from below the play button, clear of it and of the bottom bar.
+        var point = Ui.Anchored("Default Collectable Item Spawner Point", go.transform, new Float2(0.5f, 0.5f), 10f, 10f, 0f, -560f);
         ShopPage.Build(go.transform);
         var lives = BuildLivesWindow(go.transform);
         var topBar = TopBar.Build(go.transform, () => lives.Open());

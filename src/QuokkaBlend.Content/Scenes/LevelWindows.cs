@@ -51,8 +51,8 @@ public static class LevelWindows
         warning.wrap = true;
         var giveUp = Widgets.TextButton("Give Up Button", loseLife.transform, SpriteNames.ButtonRed, GiveUpKey, 300f, 110f, 0f, -200f, 44);
 
-        var spend = GameCanvas.SpendButton("Play On Button", w.Card, 420f, 160f, 0f, -300f);
-        var peekRt = Ui.Rect("Peek Button", w.Card, 220f, 96f, -330f, -300f);
+        var spend = GameCanvas.SpendButton("Play On Button", w.Card, 420f, 160f, 80f, -300f);
+        var peekRt = Ui.Rect("Peek Button", w.Card, 220f, 96f, -290f, -300f);
         Widgets.MakeButton(peekRt, SpriteNames.ButtonBlue, sliced: true);
         Widgets.Rimmed(Widgets.Translated(Ui.Rect("Label", peekRt, 190f, 70f, 0f, 5f), PeekKey, 36, Rgba.white).Text!, 2f);
         var hold = peekRt.gameObject.AddComponent<HoldRelay>();

@@ -8,8 +8,10 @@ namespace QuokkaBlend.Game.Managers;
 /// <summary>
 /// Starts the game: charges a level the last run left unfinished, then opens level 1 for a new player or the
 /// menu for everyone else. The order is explicit: the saved game is loaded when its manager is made, the
-/// life manager catches up before anything is charged, and only then does this decide.
+/// life manager catches up before anything is charged, and only then does this decide — before the counters
+/// and displays take their first look, so they show the charged count.
 /// </summary>
+[ExecutionOrder(-800)]
 public class InitManager : Component
 {
     public const int TargetFrameRate = 60;
