@@ -95,8 +95,7 @@ internal static class GameCanvas
             icons[i] = Ui.Image(Ui.Rect("Life " + i, w.Card, 130f, 130f, (i - 2) * 150f, 190f), SpriteNames.Life);
             icons[i].preserveAspect = true;
         }
-        var description = Widgets.Translated(Ui.Rect("Description", w.Card, 780f, 90f, 0f, 60f), LivesDescriptionKey, 42, Widgets.Ink);
-        description.Text!.bold = false;
+        Widgets.Paragraph(Ui.Rect("Description", w.Card, 780f, 90f, 0f, 60f), LivesDescriptionKey, 42);
         var time = Ui.Rect("Next Life Time", w.Card, 780f, 80f, 0f, -40f);
         var timeLabel = Widgets.Translated(Ui.Rect("Label", time, 420f, 70f, -150f, 0f), NextLifeKey, 44, Widgets.Ink);
         timeLabel.Text!.alignment = TextAnchor.MiddleRight;
@@ -145,9 +144,7 @@ internal static class GameCanvas
         Ui.Panel(ribbon, SpriteNames.ButtonBlue);
         var header = Widgets.Translated(Ui.Rect("Header Text", ribbon, 700f, 90f, 0f, 8f), "", 58, Rgba.white);
         Widgets.Rimmed(header.Text!);
-        var description = Widgets.Translated(Ui.Rect("Description", card, 760f, 300f, 0f, 40f), "", 44, Widgets.Ink);
-        description.Text!.bold = false;
-        description.Text!.wrap = true;
+        var description = Widgets.Paragraph(Ui.Rect("Description", card, 760f, 300f, 0f, 40f), "", 44);
         var ok = Widgets.TextButton("Ok Button", card, SpriteNames.ButtonGreen, OkKey, 340f, 140f, 0f, -210f);
         var yes = Widgets.TextButton("Yes Button", card, SpriteNames.ButtonGreen, YesKey, 320f, 140f, 180f, -210f);
         var no = Widgets.TextButton("No Button", card, SpriteNames.ButtonRed, NoKey, 320f, 140f, -180f, -210f);

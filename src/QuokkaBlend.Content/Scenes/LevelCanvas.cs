@@ -93,15 +93,7 @@ public static class LevelCanvas
             t.Key = LevelTextKey;
         });
         var layout = Ui.Rect("Goal Items", body, width - 80f, 160f, 0f, -30f);
-        layout.gameObject.AddComponent<HorizontalLayoutGroup>(h =>
-        {
-            h.spacing = 24f;
-            h.childAlignment = TextAnchor.MiddleCenter;
-            h.childControlWidth = false;
-            h.childControlHeight = false;
-            h.childForceExpandWidth = false;
-            h.childForceExpandHeight = false;
-        });
+        Ui.Row(layout, 24f);
         return panel.gameObject.AddComponent<LevelGoalDisplay>(d =>
         {
             d.body = body;

@@ -46,9 +46,7 @@ public static class LevelWindows
         heart.preserveAspect = true;
         var minus = Widgets.Rimmed(Ui.Label(Ui.Rect("Minus", loseLife.transform, 120f, 90f, 130f, 40f), "-1", 70, Rgba.white));
         minus.color = Rgba.white;
-        var warning = Widgets.Translated(Ui.Rect("Warning", loseLife.transform, 760f, 150f, 0f, -90f), LoseLifeKey, 44, Widgets.Ink).Text!;
-        warning.bold = false;
-        warning.wrap = true;
+        Widgets.Paragraph(Ui.Rect("Warning", loseLife.transform, 760f, 150f, 0f, -90f), LoseLifeKey, 44);
         var giveUp = Widgets.TextButton("Give Up Button", loseLife.transform, SpriteNames.ButtonRed, GiveUpKey, 300f, 110f, 0f, -200f, 44);
 
         var spend = GameCanvas.SpendButton("Play On Button", w.Card, 420f, 160f, 80f, -300f);
@@ -81,9 +79,7 @@ public static class LevelWindows
         var picture = Ui.Image(Ui.Rect("Icon", panel.transform, 220f, 220f, -60f, 90f), icon);
         picture.preserveAspect = true;
         Widgets.Rimmed(Ui.Label(Ui.Rect("Amount", panel.transform, 200f, 110f, 110f, 60f), amount, 92, Rgba.white), 4f);
-        var text = Widgets.Translated(Ui.Rect("Text", panel.transform, 760f, 150f, 0f, -110f), key, 46, Widgets.Ink).Text!;
-        text.bold = false;
-        text.wrap = true;
+        Widgets.Paragraph(Ui.Rect("Text", panel.transform, 760f, 150f, 0f, -110f), key, 46);
         return panel;
     }
 
@@ -92,9 +88,7 @@ public static class LevelWindows
         var w = Widgets.Window("Level Failed Window", canvas, FailedHeaderKey, 900f, 820f, closeButton: true);
         var heart = Ui.Image(Ui.Rect("Icon", w.Card, 200f, 200f, 0f, 170f), SpriteNames.Life);
         heart.preserveAspect = true;
-        var description = Widgets.Translated(Ui.Rect("Description", w.Card, 780f, 170f, 0f, -40f), FailedDescriptionKey, 46, Widgets.Ink);
-        description.Text!.bold = false;
-        description.Text!.wrap = true;
+        var description = Widgets.Paragraph(Ui.Rect("Description", w.Card, 780f, 170f, 0f, -40f), FailedDescriptionKey, 46);
         var menu = Widgets.TextButton("Menu Button", w.Card, SpriteNames.ButtonBlue, MenuKey, 330f, 140f, -190f, -260f);
         var replay = Widgets.TextButton("Replay Button", w.Card, SpriteNames.ButtonGreen, ReplayKey, 330f, 140f, 190f, -260f);
         var window = w.Root.AddComponent<LevelFailedWindow>(f =>
@@ -117,15 +111,7 @@ public static class LevelWindows
         description.Text!.wrap = true;
         Widgets.Translated(Ui.Rect("Rewards Label", w.Card, 600f, 60f, 0f, -50f), RewardsKey, 40, Widgets.Ink).Text!.bold = false;
         var rewards = Ui.Rect("Rewards", w.Card, 780f, 130f, 0f, -140f);
-        rewards.gameObject.AddComponent<HorizontalLayoutGroup>(h =>
-        {
-            h.spacing = 40f;
-            h.childAlignment = TextAnchor.MiddleCenter;
-            h.childControlWidth = false;
-            h.childControlHeight = false;
-            h.childForceExpandWidth = false;
-            h.childForceExpandHeight = false;
-        });
+        Ui.Row(rewards, 40f);
         var layout = rewards.gameObject.AddComponent<CollectableItemsLayout>(l => l.collectableItemDisplayPrefab = RewardRow);
         var next = Widgets.TextButton("Next Button", w.Card, SpriteNames.ButtonGreen, NextKey, 400f, 150f, 0f, -300f, 60);
         var window = w.Root.AddComponent<LevelCompletedWindow>(c =>

@@ -77,16 +77,7 @@ public static class MenuScene
         var content = Ui.Rect("Content", viewport, LevelLine.DisplayCount * 170f + 40f, 200f);
         content.anchorMin = content.anchorMax = content.pivot = new Float2(0f, 0.5f);
         content.anchoredPosition = Float2.zero;
-        content.gameObject.AddComponent<HorizontalLayoutGroup>(h =>
-        {
-            h.spacing = 20f;
-            h.padding = new RectOffset(20, 20, 0, 0);
-            h.childAlignment = TextAnchor.MiddleLeft;
-            h.childControlWidth = false;
-            h.childControlHeight = false;
-            h.childForceExpandWidth = false;
-            h.childForceExpandHeight = false;
-        });
+        Ui.Row(content, 20f, TextAnchor.MiddleLeft, new RectOffset(20, 20, 0, 0));
         line.gameObject.AddComponent<ScrollRect>(s =>
         {
             s.content = content;
@@ -161,9 +152,7 @@ public static class MenuScene
         var w = Widgets.Window("Star Info Window", canvas, StarsHeaderKey, 860f, 640f, closeButton: true);
         var icon = Ui.Image(Ui.Rect("Icon", w.Card, 170f, 170f, 0f, 140f), SpriteNames.Star);
         icon.preserveAspect = true;
-        var text = Widgets.Translated(Ui.Rect("Description", w.Card, 740f, 180f, 0f, -50f), StarsDescriptionKey, 42, Widgets.Ink).Text!;
-        text.bold = false;
-        text.wrap = true;
+        Widgets.Paragraph(Ui.Rect("Description", w.Card, 740f, 180f, 0f, -50f), StarsDescriptionKey, 42);
         var ok = Widgets.TextButton("Ok Button", w.Card, SpriteNames.ButtonGreen, GameCanvas.OkKey, 320f, 140f, 0f, -220f);
         ok.onClick.AddListener(() => w.Panel.Hide());
         w.Close!.onClick.AddListener(() => w.Panel.Hide());

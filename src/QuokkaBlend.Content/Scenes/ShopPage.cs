@@ -40,9 +40,7 @@ internal static class ShopPage
         var note = Ui.Rect("Free Note", column, 940f, 120f);
         note.anchorMin = note.anchorMax = note.pivot = new Float2(0.5f, 1f);
         note.anchoredPosition = new Float2(0f, -180f);
-        var noteText = Widgets.Translated(note, FreeNoteKey, 38, Widgets.Ink).Text!;
-        noteText.bold = false;
-        noteText.wrap = true;
+        Widgets.Paragraph(note, FreeNoteKey, 38);
 
         var gold = AssetCatalog.Collectable(AssetNames.Gold);
         var life = AssetCatalog.Collectable(AssetNames.Life);

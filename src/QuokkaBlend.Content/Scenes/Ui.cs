@@ -53,6 +53,19 @@ internal static class Ui
         return image;
     }
 
+    /// <summary>Lays its children out in a row at their own sizes, <paramref name="spacing"/> apart.</summary>
+    public static HorizontalLayoutGroup Row(RectTransform rt, float spacing, TextAnchor alignment = TextAnchor.MiddleCenter, RectOffset? padding = null) =>
+        rt.gameObject.AddComponent<HorizontalLayoutGroup>(h =>
+        {
+            h.spacing = spacing;
+            if (padding is not null) h.padding = padding;
+            h.childAlignment = alignment;
+            h.childControlWidth = false;
+            h.childControlHeight = false;
+            h.childForceExpandWidth = false;
+            h.childForceExpandHeight = false;
+        });
+
     public static Text Label(RectTransform rt, string value, int fontSize, Rgba color)
     {
         var text = rt.gameObject.AddComponent<Text>();

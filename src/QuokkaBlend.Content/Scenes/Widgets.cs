@@ -29,6 +29,15 @@ internal static class Widgets
         });
     }
 
+    /// <summary>Running text in ink: a translated, wrapping, regular-weight label.</summary>
+    public static TextTranslator Paragraph(RectTransform rt, string key, int fontSize)
+    {
+        var translator = Translated(rt, key, fontSize, Ink);
+        translator.Text!.bold = false;
+        translator.Text.wrap = true;
+        return translator;
+    }
+
     /// <summary>A white label with a plum rim, for text on coloured buttons and the backdrop.</summary>
     public static Text Rimmed(Text text, float rim = 3f)
     {
