@@ -17,6 +17,9 @@ public sealed class ScreenPlayer
     /// <summary>Seconds a window must have been fully open before the player presses in it (it reads first).</summary>
     public const float ReadingTime = 0.6f;
 
+    /// <summary>A message is read longer than a button row.</summary>
+    public const float MessageReadingTime = 2f;
+
     private readonly Random random;
     // When each panel was first seen fully open; a panel that closes is forgotten.
     private readonly Dictionary<UIPanel, float> openSince = new();
@@ -54,7 +57,7 @@ public sealed class ScreenPlayer
     private Float2? Decide()
     {
         foreach (var box in EngineObject.FindObjectsOfType<MessageBox>())
-            if (Ready(box.Panel)) return Press(box, box.buttonOk is { gameObject.activeSelf: true } ? "Card/Ok Button" : "Card/Yes Button", "message box");
+            if (Ready(box.Panel, MessageReadingTime)) return Press(box, box.buttonOk is { gameObject.activeSelf: true } ? "Card/Ok Button" : "Card/Yes Button", "message box");
 
         if (LivesWindow.Instance is { IsDestroyed: false } lives && Ready(lives.Panel))
         {
@@ -64,7 +67,7 @@ public sealed class ScreenPlayer
 
         if (ShopPanel.Instance is { IsDestroyed: false } shop && Ready(shop.Panel))
         {
-            foreach (var offer in shop.GetComponentsInChildren<ShopOffer>())
+            foreach (var offer in shop.Offers)
                 if (offer.fillLives && offer.CanClaim && LivesLeft == 0) return Press(offer, "Claim Button", "claim full lives");
             return Press(shop, "Column/Close Button", "close shop");
         }
@@ -116,7 +119,7 @@ public sealed class ScreenPlayer
     }
 
     /// <summary>The panel is fully open and has been for the reading time.</summary>
-    private bool Ready(UIPanel? panel)
+    private bool Ready(UIPanel? panel, float readingTime = ReadingTime)
     {
         if (panel is null) return false;
         if (panel.IsDestroyed || panel.State != UIPanelState.EndShow || !panel.gameObject.activeInHierarchy)
@@ -125,7 +128,7 @@ public sealed class ScreenPlayer
             return false;
         }
         if (!openSince.TryGetValue(panel, out float since)) openSince[panel] = since = Time.unscaledTime;
-        return Time.unscaledTime - since >= ReadingTime;
+        return Time.unscaledTime - since >= readingTime;
     }
 
     private Float2? Press(Engine.Component root, string path, string what)
@@ -151,9 +154,7 @@ public sealed class ScreenPlayer
     private static bool ShopHasFreeLives()
     {
         if (ShopPanel.Instance is not { IsDestroyed: false } shop) return false;
-        foreach (var offer in shop.GetComponentsInChildren<ShopOffer>(true))
-            if (offer.fillLives && offer.CanClaim) return true;
-        return false;
+        return shop.Offers.Any(offer => offer.fillLives && offer.CanClaim);
     }
 
     private static int Bag(string name) => GameDataManager.Instance?.GetCollectableItemSaveData(name).ItemCount ?? 0;

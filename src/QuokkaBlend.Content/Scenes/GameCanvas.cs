@@ -1,5 +1,7 @@
 using QuokkaBlend.Content.Art;
 using QuokkaBlend.Content.Catalog;
+using QuokkaBlend.Content.Sounds;
+using QuokkaBlend.Game.Managers;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.UI;
 using QuokkaBlend.Game;
@@ -92,7 +94,10 @@ internal static class GameCanvas
         var icons = new Image[5];
         for (int i = 0; i < icons.Length; i++)
         {
-            icons[i] = Ui.Image(Ui.Rect("Life " + i, w.Card, 130f, 130f, (i - 2) * 150f, 190f), SpriteNames.Life);
+            // An empty slot shows where each missing life will come back.
+            var slot = Ui.Rect("Life Slot " + i, w.Card, 130f, 130f, (i - 2) * 150f, 190f);
+            Ui.Image(slot, SpriteNames.Life, new Rgba(0.35f, 0.25f, 0.2f, 0.25f)).preserveAspect = true;
+            icons[i] = Ui.Image(Ui.Rect("Life " + i, slot, 130f, 130f), SpriteNames.Life);
             icons[i].preserveAspect = true;
         }
         Widgets.Paragraph(Ui.Rect("Description", w.Card, 780f, 90f, 0f, 60f), LivesDescriptionKey, 42);
@@ -124,12 +129,15 @@ internal static class GameCanvas
         var icon = Ui.Image(Ui.Rect("Icon", rt, 96f, 96f, -width * 0.5f + 80f, 6f), null);
         icon.preserveAspect = true;
         var price = Widgets.Rimmed(Ui.Label(Ui.Rect("Price", rt, width - 150f, height - 40f, 45f, 6f), "0", 60, Rgba.white));
-        return rt.gameObject.AddComponent<CollectableItemSpendButton>(b =>
+        var button = rt.gameObject.AddComponent<CollectableItemSpendButton>(b =>
         {
             b.itemData = AssetCatalog.Collectable(AssetNames.Gold);
             b.itemIcon = icon;
             b.countText = price;
         });
+        var paid = GameArt.Sound(SoundNames.Purchase);
+        button.OnSpendEvent += () => GameSound.PlayOneShot(paid);
+        return button;
     }
 
     private static void BuildMessageBox(GameObject go)

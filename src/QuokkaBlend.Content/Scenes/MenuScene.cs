@@ -172,6 +172,7 @@ public static class MenuScene
         Ui.Panel(bar, SpriteNames.Bar);
         var controller = bar.gameObject.AddComponent<BotMenuButtonsController>();
         var shop = Tab(bar, ShopPanel.TabName, SpriteNames.Shop, "shop", -340f);
+        AddBadge(shop);
         var homeButton = Tab(bar, BotMenuButton.HomeName, SpriteNames.Home, "home", 0f);
         var levelsButton = Tab(bar, "Levels", SpriteNames.Map, "levels", 340f);
         shop.OnSelectedEvent += () => ShopPanel.Instance?.Open();
@@ -215,6 +216,16 @@ public static class MenuScene
         Widgets.Rimmed(label.Text!, 2f);
         rt.gameObject.AddComponent<Animator>(a => a.runtimeAnimatorController = TabController);
         return rt.gameObject.AddComponent<BotMenuButton>(b => b.selectedSound = GameArt.Sound(SoundNames.TabSelect));
+    }
+
+    /// <summary>A red dot with the number of shop offers that can be claimed today, on the tab's corner.</summary>
+    private static void AddBadge(BotMenuButton tab)
+    {
+        var rt = Ui.Rect("Badge", tab.transform, 64f, 64f, 70f, 60f);
+        Ui.Image(rt, SpriteNames.LevelNode, Palette.Coral);
+        var count = Widgets.Rimmed(Ui.Label(Ui.Rect("Count", rt, 60f, 50f, 0f, 2f), "", 36, Rgba.white), 2f);
+        var point = rt.gameObject.AddComponent<NotificationCountPoint>(n => n.countText = count);
+        tab.gameObject.AddComponent<ShopOffersBadge>(b => b.badge = point);
     }
 
     private static void BuildLevelDisplay(GameObject go)

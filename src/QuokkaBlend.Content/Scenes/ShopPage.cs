@@ -81,6 +81,7 @@ internal static class ShopPage
             o.claimButton = button;
             o.claimText = button.GetComponentInChildren<VelmoGames.LanguageSystem.TextTranslator>();
             o.countText = amountText;
+            o.claimSound = GameArt.Sound(Sounds.SoundNames.Purchase);
         });
     }
 }

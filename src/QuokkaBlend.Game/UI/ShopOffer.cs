@@ -29,6 +29,7 @@ public class ShopOffer : Component
     public Button? claimButton;
     public TextTranslator? claimText;
     public Text? countText;
+    public Engine.Audio.AudioClip? claimSound;
 
     public string PreferenceKey => "shop " + offerId;
 
@@ -67,6 +68,7 @@ public class ShopOffer : Component
     {
         if (!CanClaim || itemData is null || GameManager.Instance is not { IsDestroyed: false } games) return;
         Preferences.SetInt(PreferenceKey, Today);
+        GameSound.PlayOneShot(claimSound);
         games.GiveReward(itemData.CreateInfo(Amount), true);
         Preferences.Save();
         Refresh();

@@ -16,6 +16,21 @@ public class ShopPanel : Singleton<ShopPanel>
 
     public UIPanel? Panel => panel;
 
+    /// <summary>The shop's offers, in page order.</summary>
+    public ShopOffer[] Offers => GetComponentsInChildren<ShopOffer>(true);
+
+    /// <summary>How many offers can be claimed right now.</summary>
+    public int ClaimableCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var offer in Offers)
+                if (offer.CanClaim) n++;
+            return n;
+        }
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -31,7 +46,7 @@ public class ShopPanel : Singleton<ShopPanel>
     /// <summary>A day may have turned, or lives may have run out, since the shop was last open.</summary>
     private void RefreshOffers()
     {
-        foreach (var offer in GetComponentsInChildren<ShopOffer>()) offer.Refresh();
+        foreach (var offer in Offers) offer.Refresh();
     }
 
     /// <summary>Shows the shop; in the menu its tab is selected with it, so the bar and the page agree.</summary>
