@@ -24,6 +24,7 @@ internal sealed class DesktopHost : IDisposable
     private RaylibAudioBackend? audio;
     private readonly List<double> wholeFrameMs = new();
     private AutoPlay? autoPlay;
+    private readonly EndSignals endSignals = new();
 
     public DesktopHost(CommandLine options, Stopwatch sinceStart)
     {
@@ -88,7 +89,7 @@ internal sealed class DesktopHost : IDisposable
         var frameClock = new Stopwatch();
         Runtime.Draw = Draw;
         if (options.AutoPlay) autoPlay = new AutoPlay(options.Seed ?? 1);
-        while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested && !endSignals.Received)
         {
             frameClock.Restart();
             PollWindow();
@@ -226,6 +227,7 @@ internal sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        if (endSignals.Name is { } name) Log.Info($"{name}: closing the game and saving");
         if (Runtime is not null && !Runtime.IsShutDown)
         {
             if (!fullscreen)
@@ -239,5 +241,6 @@ internal sealed class DesktopHost : IDisposable
         renderer?.Dispose();
         Fonts?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        endSignals.Dispose();
     }
 }

@@ -70,54 +70,77 @@ public sealed class PreferenceStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the store to disk now.</summary>
+    /// <summary>Writes the store to disk now, after any write still under way in the background.</summary>
     public void Save()
     {
-        if (readOnly)
-        {
-            Log.Warning($"not saving preferences: '{FilePath}' is unreadable and could not be moved aside");
-            return;
-        }
-        var obj = new JsonObject();
-        foreach (var (k, v) in values)
-            obj[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
-        byte[] bytes = Encoding.UTF8.GetBytes(obj.ToJsonString(WriteOptions));
-        string temp = FilePath + ".tmp";
-        try
-        {
-            System.IO.Directory.CreateDirectory(Directory);
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A full disk or a locked folder must not crash the game; the old file stays and we retry on the next save.
-            LastSaveError = ex.Message;
-            Log.Error($"could not save preferences to '{FilePath}' ({ex.Message}); the previous file is kept");
-            TryDelete(temp);
-            return;
-        }
-        LastSaveError = null;
+        if (RefuseWhenReadOnly()) return;
+        writer?.Flush(Timeout.InfiniteTimeSpan);
+        CollectWriteOutcome();
+        byte[] bytes = Serialize();
+        string? error = PreferenceWriter.WriteAtomically(Directory, FilePath, bytes);
+        Report(error);
+    }
+
+    /// <summary>
+    /// Takes a copy of the store now (it is small) and writes it on a background writer, so the frame goes on at
+    /// once; saves that come faster than the disk are coalesced. <see cref="WaitForWrites"/> waits for them.
+    /// </summary>
+    public void SaveInBackground()
+    {
+        if (RefuseWhenReadOnly()) return;
+        byte[] bytes = Serialize();
         IsDirty = false;
+        (writer ??= new PreferenceWriter(Directory, FilePath)).Enqueue(bytes);
+    }
+
+    /// <summary>Waits for background writes; false when <paramref name="timeout"/> ran out first. Their outcome is then reported.</summary>
+    public bool WaitForWrites(TimeSpan timeout)
+    {
+        bool done = writer?.Flush(timeout) ?? true;
+        CollectWriteOutcome();
+        return done;
+    }
+
+    /// <summary>Files written by the background writer so far (coalesced saves are not counted).</summary>
+    public int BackgroundWrites => writer?.Writes ?? 0;
+
+    /// <summary>Reports the outcome of finished background writes: on the calling (main) thread, so the log stays in order.</summary>
+    public void CollectWriteOutcome()
+    {
+        if (writer is not null && writer.TryTakeOutcome(out string? error)) Report(error);
     }
 
     /// <summary>Why the last save failed, or null when it succeeded (values stay unsaved and dirty).</summary>
     public string? LastSaveError { get; private set; }
 
-    private static void TryDelete(string path)
+    private PreferenceWriter? writer;
+
+    private bool RefuseWhenReadOnly()
     {
-        try
+        if (!readOnly) return false;
+        Log.Warning($"not saving preferences: '{FilePath}' is unreadable and could not be moved aside");
+        return true;
+    }
+
+    private byte[] Serialize()
+    {
+        var obj = new JsonObject();
+        foreach (var (k, v) in values)
+            obj[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
+        return Encoding.UTF8.GetBytes(obj.ToJsonString(WriteOptions));
+    }
+
+    private void Report(string? error)
+    {
+        LastSaveError = error;
+        if (error is null)
         {
-            File.Delete(path);
+            IsDirty = false;
+            return;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // A stray temp file is ignored on load and replaced by the next save.
-        }
+        // A full disk or a locked folder must not crash the game; the old file stays and we retry on the next save.
+        IsDirty = true;
+        Log.Error($"could not save preferences to '{FilePath}' ({error}); the previous file is kept");
     }
 
     private void Load()

@@ -12,7 +12,8 @@ public static class Preferences
     public static void SetInt(string key, int value) => S.SetInt(key, value);
     public static void DeleteKey(string key) => S.DeleteKey(key);
     public static void DeleteAll() => S.DeleteAll();
-    public static void Save() => S.Save();
+    /// <summary>Saves without holding up the frame: the store is copied now and written in the background.</summary>
+    public static void Save() => S.SaveInBackground();
 
     /// <summary>The per-user data folder: $XDG_DATA_HOME/quokka-blend, %APPDATA%\QuokkaBlend, ~/Library/Application Support/QuokkaBlend.</summary>
     public static string DefaultDataDirectory()
@@ -28,15 +29,23 @@ public static class Preferences
     }
 }
 
-/// <summary>Holds the world's store; writes what is unsaved when the world shuts down.</summary>
+/// <summary>Holds the world's store; writes what is unsaved when the world shuts down, after waiting for background writes.</summary>
 public sealed class PreferenceService : EngineService
 {
     private PreferenceStore? store;
 
     public PreferenceStore Store => store ??= new PreferenceStore(Runtime.DataDirectory);
 
+    // Reports background writes on the main thread, once per frame.
+    public override FramePhase? Phase => FramePhase.PreDraw;
+
+    public override void Tick() => store?.CollectWriteOutcome();
+
+    /// <summary>The last save before the world ends is waited for.</summary>
     public override void OnShutdown()
     {
-        if (store is { IsDirty: true }) store.Save();
+        if (store is null) return;
+        store.WaitForWrites(Timeout.InfiniteTimeSpan);
+        if (store.IsDirty) store.Save();
     }
 }

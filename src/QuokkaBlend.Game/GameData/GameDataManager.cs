@@ -52,6 +52,16 @@ public class GameDataManager : SavableData<GameSaveData>
             if (entry is not null) entry.ItemData = GetCollectableItemData(entry.ItemName);
     }
 
+    /// <summary>
+    /// A save point: a level started, ended, the menu opened, something was bought or rewarded. On a desktop the
+    /// window keeps its focus for hours, so waiting for focus loss would lose whatever a kill or a power cut
+    /// interrupts. The write happens in the background; nothing waits for it.
+    /// </summary>
+    public static void SavePoint()
+    {
+        if (Instance is { IsDestroyed: false } data) data.Save();
+    }
+
     /// <summary>The bag entry of an item, made on first use with the item's start count.</summary>
     public CollectableItemSaveData GetCollectableItemSaveData(string itemName)
     {

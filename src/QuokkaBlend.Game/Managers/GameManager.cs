@@ -40,6 +40,7 @@ public class GameManager : Singleton<GameManager>
         }
         foreach (var reward in rewards)
             if (reward is not null) this.rewards.Add(reward);
+        GameDataManager.SavePoint();
     }
 
     /// <summary>
@@ -74,7 +75,10 @@ public class GameManager : Singleton<GameManager>
     {
         ArgumentNullException.ThrowIfNull(reward);
         if (syncData && reward.ItemData is not null)
+        {
             GameDataManager.Instance?.GetCollectableItemSaveData(reward.ItemData.name).IncreaseCount(reward.ItemCount, false);
+            GameDataManager.SavePoint();
+        }
         StartCoroutine(IGiveReward(reward));
     }
 

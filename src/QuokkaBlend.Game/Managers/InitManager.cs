@@ -42,6 +42,7 @@ public class InitManager : Component
         {
             if (LifeManager.Instance is { IsDestroyed: false } lives && !lives.IsInfinity) lives.DecreaseLife(false);
             save.LevelStarted = false;
+            GameDataManager.SavePoint();
         }
         HasStarted = true;
         string first = save.CurrentLevel == 1 ? LevelScene : MenuScene;

@@ -149,6 +149,8 @@ public partial class LevelManager : Singleton<LevelManager>
     {
         var level = LevelData ?? throw new InvalidOperationException("StartLevel needs a loaded level: LoadLevel found none");
         if (SaveData is { } save) save.LevelStarted = true;
+        // On disk at once, so a kill inside the level still costs its life at the next start.
+        GameDataManager.SavePoint();
         Moves = level.Moves;
         GoalManager?.Init();
         MergeManager?.Init();
@@ -193,6 +195,7 @@ public partial class LevelManager : Singleton<LevelManager>
     public void LevelFailed(bool isLeave)
     {
         CurrentLevelState = LevelState.Failed;
+        GameDataManager.SavePoint();
         StartCoroutine(IFailed(isLeave));
     }
 
@@ -303,6 +306,7 @@ public partial class LevelManager : Singleton<LevelManager>
         if (CurrentBackgroundMusic is { IsDestroyed: false } music)
             Tweens.To(() => music.volume, v => music.volume = v, 0f, MusicFadeDuration).SetTarget(music);
         CurrentLevelState = LevelState.Completed;
+        GameDataManager.SavePoint();
         StartCoroutine(ICompleted());
     }
 

@@ -24,6 +24,7 @@ public class MenuManager : Singleton<MenuManager>
         if (TopBarPanel.Instance is { IsDestroyed: false } topBar) topBar.Show();
         botMenuButtonsController?.Select(BotMenuButton.HomeName);
         if (GameManager.Instance is { IsDestroyed: false } games) games.GiveRewards();
+        GameDataManager.SavePoint();
     }
 
     /// <summary>The play button: the current level behind the loading panel, unless something says not now.</summary>

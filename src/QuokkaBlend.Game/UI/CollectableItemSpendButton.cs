@@ -52,5 +52,7 @@ public class CollectableItemSpendButton : Component
         }
         itemSaveData.DecreaseCount(requiredCount, true);
         OnSpendEvent?.Invoke();
+        // The price and what it bought reach the disk together.
+        GameDataManager.SavePoint();
     }
 }

@@ -25,6 +25,7 @@ public class LevelFailedWindow : Component
         var save = GameDataManager.Instance is { IsDestroyed: false } data ? data.SavedData : null;
         if (save is not null) save.LevelStarted = false;
         if (LifeManager.Instance is { IsDestroyed: false } lives && !lives.IsInfinity) lives.DecreaseLife(true);
+        GameDataManager.SavePoint();
         descriptionText?.Format([save?.CurrentLevel ?? 1]);
         GameSound.PlayOneShot(openSound);
         panel?.Show();

@@ -70,7 +70,6 @@ public class ShopOffer : Component
         Preferences.SetInt(PreferenceKey, Today);
         GameSound.PlayOneShot(claimSound);
         games.GiveReward(itemData.CreateInfo(Amount), true);
-        Preferences.Save();
         Refresh();
     }
 }

@@ -142,8 +142,8 @@ public class GameLoopTests
             first.WaitForScene(LevelScene.SceneName);
             first.WaitUntilPlaying();
             Assert.True(first.Save.LevelStarted);
-            // The window loses focus (the game saves), then the process dies without closing.
-            first.Host.SetFocus(false);
+            // The level's start was a save point; once it is on disk the process dies without closing.
+            Assert.True(first.Host.Runtime.Service<PreferenceService>().Store.WaitForWrites(TimeSpan.FromSeconds(10)));
             first.Host.Kill();
 
             var later = launch.AddMinutes(10);
