@@ -16,6 +16,8 @@ public sealed record CommandLine
     public int? ScreenshotEvery { get; init; }
     public bool Help { get; init; }
     public string? Verb { get; init; }
+    /// <summary>How many levels the soak plays.</summary>
+    public int? Levels { get; init; }
     public string? Scene { get; init; }
     public bool Timing { get; init; }
     public bool Uncapped { get; init; }
@@ -30,6 +32,9 @@ public sealed record CommandLine
 
         usage: QuokkaBlend [options]
                QuokkaBlend check-levels     check every level file and list its problems
+               QuokkaBlend soak [--levels N] [--seed N]
+                                            play N levels (default 1000) headless through every screen and
+                                            check the busy counters, leaks and memory (the nightly soak)
 
         options:
           --data-dir PATH     keep preferences and the saved game in PATH
@@ -99,6 +104,11 @@ public sealed record CommandLine
                 case "--screenshot":
                     cl = cl with { Screenshot = Path.GetFullPath(Next()) };
                     break;
+                case "--levels":
+                    if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int levels) || levels <= 0)
+                        throw new FormatException($"--levels needs a positive whole number, not '{args[i]}'");
+                    cl = cl with { Levels = levels };
+                    break;
                 case "--screenshot-every":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int every) || every <= 0)
                         throw new FormatException($"--screenshot-every needs a positive whole number of frames, not '{args[i]}'");
@@ -128,7 +138,7 @@ public sealed record CommandLine
                 default:
                     if (a.StartsWith('-')) throw new FormatException($"unknown option '{a}' (see --help)");
                     if (cl.Verb is not null) throw new FormatException($"unexpected argument '{a}' (see --help)");
-                    if (a != "check-levels") throw new FormatException($"unknown command '{a}' (see --help)");
+                    if (a is not ("check-levels" or "soak")) throw new FormatException($"unknown command '{a}' (see --help)");
                     cl = cl with { Verb = a };
                     break;
             }

@@ -18,6 +18,7 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (options.Verb == "soak") return Soak.Run(options.Levels ?? 1000, options.Seed ?? 1);
 if (options.Verb == "check-levels")
 {
     var problems = QuokkaBlend.Content.Levels.LevelChecker.CheckAll();

@@ -1,0 +1,142 @@
+using QuokkaBlend.Content.Scenes;
+using QuokkaBlend.Engine;
+using QuokkaBlend.Game.GameData;
+using QuokkaBlend.Game.Managers;
+
+namespace QuokkaBlend.Content.Play;
+
+/// <summary>
+/// Plays the whole game in a headless host the way a player does, through the pointer only: the menu's play
+/// button, the board, the play-on offers (taken at random when affordable), the warning, the end windows, the
+/// shop's free lives. Levels follow the saved progress; after the last one a random level is set, and when
+/// lives run out with nothing to buy the wall clock moves on half an hour, as if the player came back later.
+/// At every rest of the board the busy counters must be 0; every level scene must hold as many objects as the
+/// first; managed memory must stay flat.
+/// </summary>
+public sealed class GameSoak
+{
+    public const int FramesPerLevel = 60 * 60 * 10;
+
+    private readonly HeadlessHost host;
+    private readonly ScreenPlayer screens;
+    private readonly ScriptedPlayer board;
+    private readonly Random random;
+    private readonly List<int> objectsAtLoad = new();
+    private readonly List<long> memory = new();
+    private float lastJumpAt = float.NegativeInfinity;
+
+    public GameSoak(HeadlessHost host, int seed)
+    {
+        this.host = host ?? throw new ArgumentNullException(nameof(host));
+        random = new Random(seed);
+        screens = new ScreenPlayer(seed);
+        board = new ScriptedPlayer(seed + 1);
+        SceneManager.sceneLoaded += (scene, _) =>
+        {
+            if (scene.name == LevelScene.SceneName) objectsAtLoad.Add(EngineObject.FindObjectsOfType<Transform>(true).Count);
+        };
+    }
+
+    public int Completed { get; private set; }
+    public int Failed { get; private set; }
+    public int Moves { get; private set; }
+    public int Clicks { get; private set; }
+    public int Rests { get; private set; }
+    public int ClockJumps { get; private set; }
+    public List<string> Violations { get; } = new();
+
+    /// <summary>Objects right after each level scene was built; all equal when nothing leaks.</summary>
+    public IReadOnlyList<int> ObjectsAtLoad => objectsAtLoad;
+
+    /// <summary>Managed memory after a full collection, every 50 levels.</summary>
+    public IReadOnlyList<long> Memory => memory;
+
+    /// <summary>Plays until <paramref name="levels"/> levels have ended; false when one got stuck (see <see cref="Violations"/>).</summary>
+    public bool Run(int levels, Action<int>? progress = null)
+    {
+        LevelManager? current = null;
+        bool counted = false;
+        int levelFrames = 0;
+        while (Completed + Failed < levels)
+        {
+            var level = LevelManager.Instance is { IsDestroyed: false } lm ? lm : null;
+            if (level != current)
+            {
+                current = level;
+                counted = false;
+                levelFrames = 0;
+                board.ResetRest();
+            }
+            if (level is not null && !counted && level.CurrentLevelState is LevelState.Completed
+                || level is not null && !counted && level.LevelFailedWindow?.Panel is { IsShow: true })
+            {
+                counted = true;
+                if (level.CurrentLevelState == LevelState.Completed) Completed++;
+                else Failed++;
+                int ended = Completed + Failed;
+                progress?.Invoke(ended);
+                if (ended % 50 == 0) memory.Add(GC.GetTotalMemory(forceFullCollection: true));
+            }
+            if (level is not null && ++levelFrames > FramesPerLevel)
+            {
+                Violations.Add($"level {Save?.CurrentLevel} got stuck: {ScriptedPlayer.DescribeMotion(level)}");
+                return false;
+            }
+            Step(level);
+        }
+        return true;
+    }
+
+    private static GameSaveData? Save => GameDataManager.Instance?.SavedData;
+
+    private void Step(LevelManager? level)
+    {
+        if (MenuManager.Instance is { IsDestroyed: false } && level is null) KeepTheGameGoing();
+        if (screens.TryNextClick(out var point))
+        {
+            Clicks++;
+            host.Click(point);
+            return;
+        }
+        if (level is { CurrentLevelState: LevelState.Playing } && board.UpdateRest(level))
+        {
+            Rests++;
+            if (level.ActiveMoves != 0 || level.Transactions != 0)
+                Violations.Add($"level {Save?.CurrentLevel} at rest: ActiveMoves {level.ActiveMoves}, Transactions {level.Transactions}");
+            if (board.TryPlan(level, out var move))
+            {
+                Moves++;
+                host.Drag(move.FromScreen, move.ToScreen, HeadlessLevelRunner.DragFrames);
+            }
+            board.ResetRest();
+            return;
+        }
+        host.Step();
+    }
+
+    /// <summary>In the menu: a random level once every one is won; half an hour later when no life is left to get.</summary>
+    private void KeepTheGameGoing()
+    {
+        var data = GameDataManager.Instance;
+        var save = data?.SavedData;
+        if (data is null || save is null) return;
+        if (data.LoadCurrentLevelData() is null) save.CurrentLevel = random.Next(1, LastLevel(data) + 1);
+        if (LifeManager.Instance is { IsDestroyed: false, LifeCount: 0, IsInfinity: false } lives
+            && data.GetCollectableItemSaveData("Gold").ItemCount < (lives.MaxLife - lives.LifeCount) * data.GameSettings.LifePrice
+            && Game.UI.ShopPanel.Instance is not { ClaimableCount: > 0 }
+            // One jump, then the lives have a moment to come back.
+            && Time.unscaledTime - lastJumpAt > 3f)
+        {
+            lastJumpAt = Time.unscaledTime;
+            ClockJumps++;
+            host.WallClock.Advance(TimeSpan.FromSeconds(data.GameSettings.NextLifeRequiredSeconds));
+        }
+    }
+
+    private static int LastLevel(GameDataManager data)
+    {
+        int n = 1;
+        while (data.LoadLevelData(n + 1) is not null) n++;
+        return n;
+    }
+}

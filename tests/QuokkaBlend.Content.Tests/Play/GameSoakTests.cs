@@ -1,0 +1,42 @@
+using QuokkaBlend.Content.Play;
+using QuokkaBlend.Content.Scenes;
+using QuokkaBlend.Engine;
+
+namespace QuokkaBlend.Content.Tests.Play;
+
+public class GameSoakTests(Xunit.Abstractions.ITestOutputHelper output)
+{
+    private const int Levels = 200;
+
+    [Fact]
+    public void Two_hundred_levels_played_through_every_screen_leave_no_stuck_counter_no_leak_and_flat_memory()
+    {
+        var errors = new List<string>();
+        Log.SetSink((level, message) =>
+        {
+            if (level == LogLevel.Error) errors.Add(message);
+        });
+        try
+        {
+            using var host = new HeadlessHost(540, 960, seed: 13);
+            InitialScene.Start = InitialScene.StartMode.Game;
+            GameContent.Install(host.Runtime);
+            GameContent.StartGame();
+            var soak = new GameSoak(host, seed: 13);
+
+            bool finished = soak.Run(Levels);
+            output.WriteLine($"completed {soak.Completed}, failed {soak.Failed}, moves {soak.Moves}, clicks {soak.Clicks}, rests {soak.Rests}, clock jumps {soak.ClockJumps}, frames {host.FrameCount}, memory {string.Join(", ", soak.Memory.Select(m => m / 1024 + " KB"))}");
+            Assert.True(finished, string.Join("\n", soak.Violations));
+            Assert.Empty(soak.Violations);
+            Assert.Empty(errors);
+            Assert.True(soak.Completed > 0 && soak.Failed > 0, "both endings should come up in two hundred levels");
+            // The first level scene also makes the run's panel manager, which then stays.
+            Assert.All(soak.ObjectsAtLoad.Skip(1), n => Assert.Equal(soak.ObjectsAtLoad[1], n));
+            Assert.True(soak.Memory[^1] < soak.Memory[0] * 1.5 + 4 * 1024 * 1024, $"managed memory grew: {string.Join(", ", soak.Memory)}");
+        }
+        finally
+        {
+            Log.SetSink(null);
+        }
+    }
+}
