@@ -23,6 +23,7 @@ public sealed record CommandLine
     public bool Uncapped { get; init; }
     public bool Msaa { get; init; }
     public bool AutoPlay { get; init; }
+    public bool DebugConsole { get; init; }
     public bool Fullscreen { get; init; }
     /// <summary>The language to play in instead of the system's.</summary>
     public QuokkaBlend.Engine.SystemLanguage? Language { get; init; }
@@ -48,6 +49,7 @@ public sealed record CommandLine
           --uncapped          no vsync or frame cap (to measure how long frames take)
           --msaa              smooth shape edges with 4x multisampling
           --autoplay          let the game play itself with the mouse pointer
+          --console           enable the debug keys
           --fullscreen        start fullscreen (F11 or Alt+Enter toggles)
           --language en|tr    play in English or Turkish instead of the system's language
           --help              show this text
@@ -128,6 +130,9 @@ public sealed record CommandLine
                     break;
                 case "--autoplay":
                     cl = cl with { AutoPlay = true };
+                    break;
+                case "--console":
+                    cl = cl with { DebugConsole = true };
                     break;
                 case "--fullscreen":
                     cl = cl with { Fullscreen = true };

@@ -27,6 +27,7 @@ if (options.Verb == "check-levels")
     return problems.Count == 0 ? 0 : 1;
 }
 
+QuokkaBlend.Game.DebugConsole.Enabled = options.DebugConsole;
 using var host = new DesktopHost(options, sinceStart);
 host.Open();
 try

@@ -76,15 +76,19 @@ public class ItemDragController : Component, IColliderDownHandler, IColliderUpHa
         // A refused press, or a drag already broken off: the item is where it belongs.
         if (!isDragging && currentSlot is null) return;
         isDragging = false;
-        if (currentSlot is not null) DropItem();
+        // Pointer events come before the per-frame steps, so the level may have left play (or become busy)
+        // since the last step broke drags off: then the item goes back and no move is spent.
+        if (currentSlot is not null && IsPlayingIdle(LevelManager.Instance)) DropItem();
         else CancelDrag();
         CancelCurrentSlot();
     }
 
+    private static bool IsPlayingIdle(LevelManager? levelManager) =>
+        levelManager is { IsDestroyed: false } && levelManager.CurrentLevelState == LevelState.Playing && levelManager.Transactions <= 0;
+
     protected override void Update()
     {
-        var levelManager = LevelManager.Instance;
-        if (levelManager is { IsDestroyed: false } && levelManager.CurrentLevelState == LevelState.Playing && levelManager.Transactions <= 0)
+        if (IsPlayingIdle(LevelManager.Instance))
         {
             if (isDragging) DragItem();
         }

@@ -19,6 +19,14 @@ public class CommandLineTests
         Assert.Equal("check-levels", CommandLine.Parse(["check-levels"]).Verb);
     }
 
+    [Fact]
+    public void The_debug_keys_are_off_unless_asked_for_with_console()
+    {
+        Assert.False(CommandLine.Parse([]).DebugConsole);
+        Assert.True(CommandLine.Parse(["--console"]).DebugConsole);
+        Assert.Contains("--console           enable the debug keys", CommandLine.Usage);
+    }
+
     [Theory]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--seed x", "'x' is not a whole number")]

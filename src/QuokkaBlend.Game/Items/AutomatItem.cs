@@ -38,8 +38,8 @@ public class AutomatItem : BoardItem
     protected override void Update()
     {
         base.Update();
-        // A debug shortcut on keyboards: W hits every machine.
-        if (Input.GetKeyDown(KeyCode.W)) OnInteraction(InteractionType.Booster);
+        // A debug shortcut: W hits every machine. Every desktop player has a keyboard, so only with --console.
+        if (DebugConsole.Enabled && Input.GetKeyDown(KeyCode.W)) OnInteraction(InteractionType.Booster);
     }
 
     protected override void OnDestroy()

@@ -71,7 +71,8 @@ public class BlockItem : BoardItem
     public override void OnPlacedSlot()
     {
         base.OnPlacedSlot();
-        if (Board is { IsInit: true }) CheckSubBlocksMerges();
+        // A glide cut short by destruction still ends here; its dying sub-blocks must not pull neighbours into a group.
+        if (Board is { IsInit: true } && !IsMarkedForDestroy) CheckSubBlocksMerges();
     }
 
     public override void OnInteraction(InteractionType interactionType)

@@ -35,6 +35,8 @@ public partial class LevelManager : Singleton<LevelManager>
     private int activeMoves;
     private int checkFailFrame;
     private int playAtempt;
+    // The last failure came from a tray with nothing to deal: it is offered and paid for as out of moves.
+    private bool failedOutOfItems;
 
     /// <summary>The scene's board (configuration).</summary>
     public Board? Board;
@@ -170,13 +172,24 @@ public partial class LevelManager : Singleton<LevelManager>
         yield return new WaitForSeconds(TrayFillWait);
         CurrentLevelState = LevelState.Playing;
         OnLevelStartedEvent?.Invoke();
+        // A fill that dealt nothing asked for its check before play began, when the check does nothing.
+        if (PortableItemManager is { IsOutOfItems: true }) ScheduleFailCheck();
     }
 
-    /// <summary>Fails the level when play is at rest and no moves or no free cell are left.</summary>
+    /// <summary>Runs the failure check three frames on, unless something still moves (its end schedules one).</summary>
+    public void ScheduleFailCheck()
+    {
+        if (activeMoves == 0) checkFailFrame = Time.frameCount + 3;
+    }
+
+    /// <summary>Fails the level when play is at rest and no moves, no free cell or nothing to deal are left.</summary>
     public void CheckFail()
     {
         if (CurrentLevelState != LevelState.Playing || ActiveMoves > 0) return;
-        if (Moves > 0 && HasFreeCell()) return;
+        bool outOfItems = PortableItemManager is { IsSpawning: false, IsOutOfItems: true };
+        if (Moves > 0 && HasFreeCell() && !outOfItems) return;
+        if (outOfItems) Log.Warning($"level {LevelData?.name}: the tray has nothing to deal; failed as out of moves");
+        failedOutOfItems = outOfItems;
         LevelFailed(false);
     }
 
@@ -209,7 +222,7 @@ public partial class LevelManager : Singleton<LevelManager>
         yield return new WaitForSeconds(FailedWait);
         if (playAtempt != MaxPlayOnOffers)
         {
-            PlayOnWindow?.Open(playAtempt, Moves > 0);
+            PlayOnWindow?.Open(playAtempt, Moves > 0 && !failedOutOfItems);
             playAtempt++;
         }
         else
@@ -221,13 +234,15 @@ public partial class LevelManager : Singleton<LevelManager>
     /// <summary>Goes on after a paid failure: flying bombs for a full board, else more moves.</summary>
     public void PlayOn()
     {
-        if (Moves > 0)
+        if (Moves > 0 && !failedOutOfItems)
         {
             SpawnFlayingBombForClearCells(PlayOnFlyingBombs);
             return;
         }
         Moves += PlayOnMoves;
         ResumePlaying();
+        // The tray tries again; if it still has nothing to deal, its end fails the level once more.
+        if (failedOutOfItems && CurrentLevelState == LevelState.Playing) PortableItemManager?.CheckPortableItemBoard();
     }
 
     public void SpawnFlayingBombForClearCells(int count) => StartCoroutine(ISpawnFlayingBombForClearCells(count));
@@ -287,7 +302,7 @@ public partial class LevelManager : Singleton<LevelManager>
             LevelCompleted();
             return;
         }
-        if (activeMoves == 0) checkFailFrame = Time.frameCount + 3;
+        ScheduleFailCheck();
     }
 
     /// <summary>Goal progress: completes the level at 1 while playing, else widens the spawn tables.</summary>

@@ -58,10 +58,11 @@ public class MergeManager : Component
 
     public void MergeQueuUpdate()
     {
-        var group = mergeQueue.Dequeue();
-        // A member can be gone by now (its block was cleared while the group waited): the rest carry on.
-        group = LiveMembers(group);
-        if (group.Length < 2)
+        var queued = mergeQueue.Dequeue();
+        // A member gone while the group waited may have been what joined the rest: none of them is sure to
+        // touch another any more, so all go back and each looks for a group of its own.
+        var group = LiveMembers(queued);
+        if (group.Length < queued.Length || group.Length < 2)
         {
             ReleaseGroup(group);
             return;

@@ -15,6 +15,9 @@ public class PortableItemManager : Component
     /// <summary>True while the filling sequence runs; the refresh skill waits for it.</summary>
     public bool IsSpawning { get; private set; }
 
+    /// <summary>The last fill found nothing to deal, so the tray stays empty until another fill deals.</summary>
+    public bool IsOutOfItems { get; private set; }
+
     public void Init()
     {
     }
@@ -35,6 +38,7 @@ public class PortableItemManager : Component
     public IEnumerator ISpawnPortableItems()
     {
         IsSpawning = true;
+        IsOutOfItems = false;
         var levelManager = LevelManager.Instance;
         var tray = PortableItemBoard.Instance;
         if (levelManager is null || tray is null)
@@ -63,6 +67,12 @@ public class PortableItemManager : Component
 
             var itemData = NextItemData(levelManager, levelData);
             if (itemData is null) continue;
+            if (itemData.ItemPrefab is null)
+            {
+                // Spawning it would throw and end this fill with IsSpawning still set.
+                Log.Warning($"level {levelData?.name}: tray item '{itemData.name}' has no template; skipped");
+                continue;
+            }
             var item = levelManager.SpawnItem(itemData, slot.Transform);
             slot.BoardItem = item;
             dealt++;
@@ -85,7 +95,14 @@ public class PortableItemManager : Component
         yield return new WaitWhile(anySlotMoving);
         IsSpawning = false;
         // A quick player may have placed every item it dealt before it finished.
-        if (dealt > 0) CheckPortableItemBoard();
+        if (dealt > 0)
+        {
+            CheckPortableItemBoard();
+            yield break;
+        }
+        // Nothing left to deal: without a check the level would wait for a drop that can never come.
+        IsOutOfItems = true;
+        levelManager.ScheduleFailCheck();
     }
 
     private static BoardItemData? NextItemData(LevelManager levelManager, LevelSystem.LevelData? levelData)

@@ -33,6 +33,9 @@ public static class Extentions
         if (value >= B) return (value / B).ToString("0.##B", culture);
         if (value >= M) return (value / M).ToString("0.##M", culture);
         if (value >= K) return (value / K).ToString("0.##K", culture);
-        return Math.Round(value, digits, MidpointRounding.ToEven).ToString(culture);
+        double rounded = Math.Round(value, digits, MidpointRounding.ToEven);
+        // A negative value that rounds to zero is -0, which would be written "-0".
+        if (rounded == 0d) rounded = 0d;
+        return rounded.ToString(culture);
     }
 }

@@ -4,7 +4,10 @@ namespace VelmoGames.Pooling;
 
 public partial class ObjectPool
 {
-    /// <summary>One template's copies. Idle copies stay at the scene's top level, inactive.</summary>
+    /// <summary>
+    /// One template's copies. Idle copies wait inactive under the pool's holder, so they live as long as the
+    /// owner does (a persistent owner keeps them through scene loads); taken copies join the active scene.
+    /// </summary>
     public sealed class Pool
     {
         private readonly Stack<PoolObject> stack = new();
@@ -69,7 +72,8 @@ public partial class ObjectPool
                 EngineObject.Destroy(poolObject.gameObject);
                 return false;
             }
-            poolObject.transform.SetParent(null);
+            // Once the owner is gone there is no holder to wait under: the copy waits at the top level.
+            poolObject.transform.SetParent(EngineObject.Alive(holder) ? holder!.transform : null);
             stack.Push(poolObject);
             return true;
         }
@@ -86,6 +90,8 @@ public partial class ObjectPool
             poolObject.Pool = this;
             poolObject.MarkIdle();
             copy.SetActive(false);
+            // Moved keeping its pose, so a taken copy comes out where the template puts it.
+            copy.transform.SetParent(holder?.transform);
             copy.name = $"{PoolName} {instanceIndex}";
             instanceIndex++;
             stack.Push(poolObject);

@@ -32,6 +32,11 @@ public class UIPanel : Component
     private Action? onEndHide;
     private Coroutine? showRoutine;
     private Coroutine? hideRoutine;
+    // The running show's or hide's own callback, kept so that finishing it at once can still call it.
+    private Action? pendingOpened;
+    private Action? pendingClosed;
+    // The running show or hide is past its delay and has done its first steps.
+    private bool sequenceBegun;
 
     public UIPanelState State => state;
     public bool IsShow => state is UIPanelState.BeginShow or UIPanelState.EndShow;
@@ -88,6 +93,17 @@ public class UIPanel : Component
         canvasGroup.alpha = 0f;
     }
 
+    /// <summary>
+    /// Sequences stop with the object: a show or hide under way ends at once where it was going, or the panel
+    /// would stay half shown with no end step and ignore the next Show. Going away with its scene ends nothing.
+    /// </summary>
+    protected override void OnDisable()
+    {
+        if (IsMarkedForDestroy) return;
+        if (showRoutine is { IsDone: false } && state != UIPanelState.EndShow) FinishShow();
+        else if (hideRoutine is { IsDone: false } && state != UIPanelState.EndHide) FinishHide();
+    }
+
     protected override void OnDestroy()
     {
         if (IsShow && UIManager.Existing is { } manager) manager.ActivePanels.Remove(this);
@@ -105,6 +121,9 @@ public class UIPanel : Component
         // A hide still running would finish after this show and leave the panel hidden (or fire its close late).
         if (hideRoutine is not null) StopCoroutine(hideRoutine);
         hideRoutine = null;
+        pendingClosed = null;
+        pendingOpened = onOpened;
+        sequenceBegun = false;
         showRoutine = StartCoroutine(IShow(delay, onOpened));
     }
 
@@ -119,25 +138,31 @@ public class UIPanel : Component
         if (hideRoutine is not null) StopCoroutine(hideRoutine);
         if (showRoutine is not null) StopCoroutine(showRoutine);
         showRoutine = null;
+        pendingOpened = null;
+        pendingClosed = onClosed;
+        sequenceBegun = false;
         hideRoutine = StartCoroutine(IHide(delay, onClosed));
     }
 
+    /// <summary>Ends shown at once; a running hide is dropped and a running show is finished, with its callback.</summary>
     public void ShowImmediate()
     {
-        if (IsShow) return;
-        state = UIPanelState.EndShow;
-        animator.enabled = false;
-        canvasGroup.alpha = 1f;
-        onEndOpen?.Invoke();
+        var onOpened = showRoutine is { IsDone: false } ? pendingOpened : null;
+        // Left running, a sequence would take the panel where it was going after this.
+        StopSequences();
+        if (state == UIPanelState.EndShow) return;
+        EndShowSteps();
+        onOpened?.Invoke();
     }
 
+    /// <summary>Ends hidden at once; a running show is dropped and a running hide is finished, with its callback.</summary>
     public void HideImmediate()
     {
-        if (!IsShow) return;
-        state = UIPanelState.EndHide;
-        animator.enabled = false;
-        canvasGroup.alpha = 0f;
-        onEndHide?.Invoke();
+        var onClosed = hideRoutine is { IsDone: false } ? pendingClosed : null;
+        StopSequences();
+        if (state == UIPanelState.EndHide) return;
+        EndHideSteps();
+        onClosed?.Invoke();
     }
 
     /// <summary>Shows a hidden panel, hides a shown one.</summary>
@@ -161,41 +186,94 @@ public class UIPanel : Component
         return false;
     }
 
+    private void StopSequences()
+    {
+        if (showRoutine is not null) StopCoroutine(showRoutine);
+        if (hideRoutine is not null) StopCoroutine(hideRoutine);
+        showRoutine = null;
+        hideRoutine = null;
+        pendingOpened = null;
+        pendingClosed = null;
+    }
+
+    /// <summary>The rest of the running show at once: its first steps if its delay had not passed, then its end.</summary>
+    private void FinishShow()
+    {
+        var onOpened = pendingOpened;
+        bool begun = sequenceBegun;
+        StopSequences();
+        if (!begun) BeginShowSteps();
+        EndShowSteps();
+        onOpened?.Invoke();
+    }
+
+    private void FinishHide()
+    {
+        var onClosed = pendingClosed;
+        bool begun = sequenceBegun;
+        StopSequences();
+        if (!begun) BeginHideSteps();
+        EndHideSteps();
+        onClosed?.Invoke();
+    }
+
     private IEnumerator IShow(float delay, Action? onOpened)
     {
         yield return new WaitForSeconds(delay);
-        state = UIPanelState.BeginShow;
-        onBeginOpen?.Invoke();
-        UIManager.Instance?.ActivePanels.Add(this);
-        canvasGroup.alpha = 0f;
-        canvasGroup.blocksRaycasts = true;
+        BeginShowSteps();
         animator.enabled = true;
         animator.speed = showSpeed;
         animator.SetTrigger(showTrigger);
         yield return animator.WaitForNormalizedTime(0, 1f);
-        state = UIPanelState.EndShow;
-        animator.enabled = false;
-        canvasGroup.alpha = 1f;
-        onEndOpen?.Invoke();
+        EndShowSteps();
         onOpened?.Invoke();
     }
 
     private IEnumerator IHide(float delay, Action? onClosed)
     {
         yield return new WaitForSeconds(delay);
-        UIManager.Instance?.ActivePanels.Remove(this);
-        state = UIPanelState.BeginHide;
-        onBeginHide?.Invoke();
-        canvasGroup.alpha = 1f;
-        canvasGroup.blocksRaycasts = false;
+        BeginHideSteps();
         animator.enabled = true;
         animator.speed = hideSpeed;
         animator.SetTrigger(hideTrigger.Trim());
         yield return animator.WaitForNormalizedTime(0, 1f);
+        EndHideSteps();
+        onClosed?.Invoke();
+    }
+
+    private void BeginShowSteps()
+    {
+        state = UIPanelState.BeginShow;
+        sequenceBegun = true;
+        onBeginOpen?.Invoke();
+        UIManager.Instance?.ActivePanels.Add(this);
+        canvasGroup.alpha = 0f;
+        canvasGroup.blocksRaycasts = true;
+    }
+
+    private void EndShowSteps()
+    {
+        state = UIPanelState.EndShow;
+        animator.enabled = false;
+        canvasGroup.alpha = 1f;
+        onEndOpen?.Invoke();
+    }
+
+    private void BeginHideSteps()
+    {
+        UIManager.Instance?.ActivePanels.Remove(this);
+        state = UIPanelState.BeginHide;
+        sequenceBegun = true;
+        onBeginHide?.Invoke();
+        canvasGroup.alpha = 1f;
+        canvasGroup.blocksRaycasts = false;
+    }
+
+    private void EndHideSteps()
+    {
         state = UIPanelState.EndHide;
         animator.enabled = false;
         canvasGroup.alpha = 0f;
         onEndHide?.Invoke();
-        onClosed?.Invoke();
     }
 }

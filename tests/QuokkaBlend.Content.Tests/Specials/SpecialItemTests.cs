@@ -47,6 +47,28 @@ public class SpecialItemTests
         Assert.Same(machine, f.ItemAt(0, 0));
     }
 
+    [Theory]
+    [InlineData(false, 2)] // a player's game: the key does nothing
+    [InlineData(true, 1)]  // started with --console: one can is on its way
+    public void The_debug_key_W_hits_the_vending_machine_only_with_the_debug_console(bool console, int cansLeft)
+    {
+        using var host = new HeadlessHost();
+        var f = Single(host, SpecialAssets.VendingMachine);
+        var goal = f.AddGoal(SpecialAssets.CanPiece, 2);
+        host.Step();
+        DebugConsole.Enabled = console;
+        try
+        {
+            host.PressKey(KeyCode.W);
+            host.Step();
+            Assert.Equal(cansLeft, goal.CurrentCount);
+        }
+        finally
+        {
+            DebugConsole.Enabled = false;
+        }
+    }
+
     [Fact]
     public void The_crate_loses_a_piece_per_hit_and_leaves_with_its_last_one_for_a_single_goal_piece()
     {

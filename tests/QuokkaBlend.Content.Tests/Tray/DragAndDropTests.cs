@@ -181,6 +181,35 @@ public class DragAndDropTests
         Assert.Equal(Float3.zero, red.transform.localPosition);
     }
 
+    [Theory]
+    [InlineData("not playing")]
+    [InlineData("busy")]
+    public void A_release_in_the_frame_the_level_stops_being_playable_puts_the_item_back(string reason)
+    {
+        using var host = new HeadlessHost(seed: 3);
+        var f = Playing(host);
+        var red = TrayItem(f, 0);
+        var over = f.ScreenOf(f.CellAt(1, 0).transform.position - new Float3(0f, ItemDragController.LiftOffset, 0f));
+        host.PointerDown(f.ScreenOf(red.transform.position));
+        host.Step();
+        host.MovePointer(over);
+        host.Step();
+        Assert.NotNull(red.GetComponent<ItemDragController>()!.CurrentSlot);
+
+        // The release is handled before any per-frame step of that frame sees the change.
+        if (reason == "not playing") f.LevelManager.CurrentLevelState = LevelState.Failed;
+        else f.LevelManager.Transactions += 1;
+        host.PointerUp(over);
+        host.Step();
+
+        Assert.Equal(10, f.LevelManager.Moves);
+        Assert.Null(f.ItemAt(1, 0));
+        Assert.False(f.CellAt(1, 0).IsHoverShown);
+        Assert.Same(red, f.Tray.Slots[0].BoardItem);
+        Assert.True(host.StepUntil(() => !red.IsMoving, 120));
+        Assert.Equal(Float3.zero, red.transform.localPosition);
+    }
+
     // Cells of the 3 × 2 board sit at x -2.1, 0, 2.1 and y 1.05, -1.05; (0, 0) holds a block, (1, 1) is a hole.
     [Theory]
     [InlineData(0f, 1.05f, 0f, "1,0")]

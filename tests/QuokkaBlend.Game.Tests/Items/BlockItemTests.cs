@@ -82,4 +82,21 @@ public class BlockItemTests
         ItemPrefab = BoardFixture.BlockTemplate,
         SubBlocks = [left, right, left, right],
     };
+
+    [Fact]
+    public void A_block_destroyed_mid_glide_starts_no_merge_from_its_dying_sub_blocks()
+    {
+        using var host = new HeadlessHost();
+        var f = BoardFixture.Build(["A . A"], new() { ['A'] = "RRRR" });
+        host.Step(40);
+        var dropped = f.Drop("RRRR", new Int2(1, 0));
+        host.Step(2);
+
+        EngineObject.Destroy(dropped.gameObject);
+        host.Step();
+
+        Assert.Equal(0, f.MergeManager.MergeQueueCount);
+        Assert.All(f.Blocks(), b => Assert.False(BoardFixture.SubBlocksOf(b)[0].IsMerging));
+        Assert.Equal(0, f.LevelManager.ActiveMoves);
+    }
 }

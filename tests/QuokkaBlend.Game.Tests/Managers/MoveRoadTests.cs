@@ -155,4 +155,24 @@ public class MoveRoadTests
         Assert.Equal(0, f.LevelManager.ActiveMoves);
         Assert.All(f.Blocks(), b => Assert.Equal(0, b.Transactions));
     }
+
+    [Theory]
+    [InlineData("A A A", 1, new[] { 0, 2 })]   // the two ends never touched: both stay
+    [InlineData("A A A A", 2, new[] { 3 })]    // the left pair still touches and merges; the far end stays
+    public void A_queued_group_that_lost_its_link_lets_only_touching_survivors_merge(string row, int lost, int[] left)
+    {
+        using var host = new HeadlessHost();
+        var f = BoardFixture.Build([row], new() { ['A'] = "RRRR" });
+        host.Step(40);
+        BoardFixture.SubBlocksOf(f.BlockAt(0, 0))[0].CheckMerge();
+        Assert.Equal(1, f.MergeManager.MergeQueueCount);
+
+        f.BlockAt(lost, 0).Remove();
+        host.StepSeconds(2f);
+
+        Assert.Equal(left, f.Blocks().ConvertAll(b => b.StartCoord.x));
+        Assert.All(f.Blocks(), b => Assert.Equal("RRRR", BoardFixture.Cells(b)));
+        Assert.Equal(0, f.MergeManager.MergeQueueCount);
+        Assert.Equal(0, f.LevelManager.ActiveMoves);
+    }
 }

@@ -30,6 +30,19 @@ public class ExtentionsTests
         Assert.Equal(expected, value.ShortFormat(digits));
     }
 
+    [Theory]
+    [InlineData(-0d, 0, "0")]
+    [InlineData(-0.4d, 0, "0")]
+    [InlineData(-0.5d, 0, "0")]
+    [InlineData(-0.04d, 1, "0")]
+    [InlineData(-0.6d, 0, "-1")]
+    public void ANegativeValueThatRoundsToZeroWritesAPlainZero(double value, int digits, string expected)
+    {
+        using var culture = new CultureScope("en-US");
+        Assert.Equal(expected, value.ShortFormat(digits));
+        Assert.Equal(expected, ((float)value).ShortFormat(digits));
+    }
+
     [Fact]
     public void IntAndFloatFormsWidenToTheDoubleForm()
     {

@@ -101,6 +101,43 @@ public class ObjectPoolTests
         Assert.Null(owner.Take("Coin"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APersistentPoolKeepsItsIdleCopiesThroughASceneLoad(bool allowNewInstance)
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("Next", _ => { });
+        var owner = MakeOwner(new ObjectPool.Pool("Coin", CoinTemplate, 2, allowNewInstance));
+        EngineObject.DontDestroyOnLoad(owner.gameObject);
+        var pool = owner.GetPool("Coin")!;
+        // One copy was out and came back; the other never left.
+        owner.Take("Coin")!.Return();
+
+        SceneManager.LoadScene("Next");
+        host.Step();
+
+        Assert.Equal(2, pool.IdleCount);
+        var taken = new[] { owner.Take("Coin"), owner.Take("Coin") };
+        Assert.Equal(["Coin 1", "Coin 0"], taken.Select(c => c?.gameObject.name));
+        Assert.All(taken, c => Assert.False(c!.IsDestroyed));
+        Assert.Equal(2, pool.InstanceCount);
+    }
+
+    [Fact]
+    public void ACopyGivenBackAfterItsOwnerIsGoneWaitsAtTheTopLevel()
+    {
+        using var host = new HeadlessHost();
+        var owner = MakeOwner(new ObjectPool.Pool("Coin", CoinTemplate, 1, allowNewInstance: false));
+        var coin = owner.Take("Coin")!;
+        EngineObject.Destroy(owner.gameObject);
+        host.Step();
+
+        Assert.True(coin.Return());
+        Assert.Null(coin.transform.parent);
+        Assert.False(coin.IsDestroyed);
+    }
+
     [Fact]
     public void OwnersRegisterAndUnknownNamesGiveNull()
     {

@@ -194,4 +194,74 @@ public class UIPanelTests
         Assert.Equal(showAgain ? ["P.Opening", "P.Opened"] : ["P.Closing", "P.Closed"], journal);
         Assert.Equal(showAgain ? [panel] : [], UIManager.Instance!.ActivePanels);
     }
+
+    [Theory]
+    [InlineData(false, 0f)]   // mid-show
+    [InlineData(false, 0.5f)] // a show still waiting for its delay
+    [InlineData(true, 0f)]    // mid-hide
+    [InlineData(true, 0.5f)]  // a hide still waiting for its delay
+    public void A_panel_deactivated_while_it_shows_or_hides_ends_there_at_once_and_runs_again_when_active(bool hiding, float delay)
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var panel = PanelFixture.Make("P", journal);
+        var group = panel.GetComponent<CanvasGroup>()!;
+        if (hiding)
+        {
+            panel.Show();
+            host.Step(20);
+        }
+        journal.Clear();
+        bool ended = false;
+        if (hiding) panel.Hide(delay, () => ended = true);
+        else panel.Show(delay, () => ended = true);
+        host.Step(5);
+
+        panel.gameObject.SetActive(false);
+        Assert.Equal(hiding ? UIPanelState.EndHide : UIPanelState.EndShow, panel.State);
+        Assert.Equal(hiding ? 0f : 1f, group.alpha);
+        Assert.Equal(hiding ? ["P.Closing", "P.Closed"] : ["P.Opening", "P.Opened"], journal);
+        Assert.True(ended);
+        Assert.Equal(hiding ? [] : [panel], UIManager.Instance!.ActivePanels);
+
+        // Active again, the way back runs to its end as usual.
+        panel.gameObject.SetActive(true);
+        if (hiding) panel.Show();
+        else panel.Hide();
+        host.Step(20);
+        Assert.Equal(hiding ? UIPanelState.EndShow : UIPanelState.EndHide, panel.State);
+        Assert.Equal(hiding ? 1f : 0f, group.alpha);
+    }
+
+    [Theory]
+    [InlineData(true, 0)]  // hidden at once before the show's first step
+    [InlineData(true, 5)]  // hidden at once while it shows
+    [InlineData(false, 0)] // shown at once before the hide's first step
+    [InlineData(false, 5)] // shown at once while it hides
+    public void An_immediate_show_or_hide_stops_the_running_sequence_so_it_cannot_undo_it(bool hideImmediate, int frames)
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var panel = PanelFixture.Make("P", journal);
+        panel.Show();
+        if (!hideImmediate)
+        {
+            host.Step(20);
+            panel.Hide();
+        }
+        host.Step(frames);
+        journal.Clear();
+
+        if (hideImmediate) panel.HideImmediate();
+        else panel.ShowImmediate();
+        host.Step(40);
+
+        Assert.Equal(hideImmediate ? UIPanelState.EndHide : UIPanelState.EndShow, panel.State);
+        Assert.Equal(hideImmediate ? 0f : 1f, panel.GetComponent<CanvasGroup>()!.alpha);
+        Assert.Equal(hideImmediate ? ["P.Closed"] : ["P.Opened"], journal);
+        // Nor does a stopped sequence come back when the panel is put away.
+        panel.gameObject.SetActive(false);
+        Assert.Equal(hideImmediate ? UIPanelState.EndHide : UIPanelState.EndShow, panel.State);
+        Assert.Equal(hideImmediate ? ["P.Closed"] : ["P.Opened"], journal);
+    }
 }
