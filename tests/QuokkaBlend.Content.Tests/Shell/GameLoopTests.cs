@@ -61,11 +61,7 @@ public class GameLoopTests
         Assert.Equal(230f, f.TopBar.GoldDisplay.Count, 3);
         Assert.Equal(1f, f.TopBar.StarDisplay.Count, 3);
 
-        var home = EngineObject.FindObjectOfType<HomePage>()!;
-        f.WaitOpen(home.Panel, "the home page");
-        f.Click(home, "Column/Play Button");
-        f.WaitForScene(LevelScene.SceneName);
-        f.WaitUntilPlaying();
+        f.PlayFromMenu();
 
         // Out of space with a move left: the cells offer at 100.
         f.DragToCell(0, new Int2(2, 0));
@@ -107,12 +103,7 @@ public class GameLoopTests
     public void Play_on_without_the_coins_keeps_the_offer_open_opens_the_shop_and_takes_nothing()
     {
         using var f = new ShellFixture("""{"CurrentLevel":2,"Bag":{"Items":[{"ItemName":"Gold","itemCount":40}]}}""", levels: [EasyWin(), SureLoss()]);
-        f.WaitForScene(MenuScene.SceneName);
-        var home = EngineObject.FindObjectOfType<HomePage>()!;
-        f.WaitOpen(home.Panel, "the home page");
-        f.Click(home, "Column/Play Button");
-        f.WaitForScene(LevelScene.SceneName);
-        f.WaitUntilPlaying();
+        f.PlayFromMenu();
         f.DragToCell(0, new Int2(2, 0));
         var playOn = LevelManager.Instance!.PlayOnWindow!;
         f.WaitOpen(playOn.Panel, "the offer");
@@ -136,11 +127,7 @@ public class GameLoopTests
             using var first = new ShellFixture("""{"CurrentLevel":4}""", data, launch);
             first.WaitForScene(MenuScene.SceneName);
             if (unlimited) first.Lives.AddInfinitySeconds(24 * 3600);
-            var home = EngineObject.FindObjectOfType<HomePage>()!;
-            first.WaitOpen(home.Panel, "the home page");
-            first.Click(home, "Column/Play Button");
-            first.WaitForScene(LevelScene.SceneName);
-            first.WaitUntilPlaying();
+            first.PlayFromMenu();
             Assert.True(first.Save.LevelStarted);
             // The level's start was a save point; once it is on disk the process dies without closing.
             Assert.True(first.Host.Runtime.Service<PreferenceService>().Store.WaitForWrites(TimeSpan.FromSeconds(10)));

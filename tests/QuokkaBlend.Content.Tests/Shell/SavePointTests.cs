@@ -58,13 +58,7 @@ public class SavePointTests
             f.WaitForScene(MenuScene.SceneName);
             Assert.Equal(2, (int)Disk(f)["CurrentLevel"]!);
 
-            var home = EngineObject.FindObjectOfType<Game.UI.HomePage>()!;
-            f.WaitOpen(home.Panel, "the home page");
-            // The play button waits for the reward flights to land.
-            f.WaitUntil(() => GameManager.Instance!.Rewards.Count == 0 && GameManager.Instance.ActiveCollectableObjects == 0, "the rewards to land");
-            f.Click(home, "Column/Play Button");
-            f.WaitForScene(LevelScene.SceneName);
-            f.WaitUntilPlaying();
+            f.PlayFromMenu();
             f.DragToCell(0, new Int2(2, 0));
             var playOn = LevelManager.Instance!.PlayOnWindow!;
             f.WaitOpen(playOn.Panel, "the offer");

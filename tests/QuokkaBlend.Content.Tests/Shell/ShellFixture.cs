@@ -89,6 +89,19 @@ internal sealed class ShellFixture : IDisposable
         Host.Drag((Float2)cam.WorldToScreenPoint(item.transform.position), (Float2)cam.WorldToScreenPoint(target));
     }
 
+    /// <summary>From the menu: waits for the home page and any reward flights, presses play, waits for the level to take moves.</summary>
+    public void PlayFromMenu()
+    {
+        WaitForScene(MenuScene.SceneName);
+        var home = EngineObject.FindObjectOfType<HomePage>()!;
+        WaitOpen(home.Panel, "the home page");
+        // The play button waits for reward flights to land.
+        WaitUntil(() => GameManager.Instance!.ActiveCollectableObjects == 0 && GameManager.Instance.Rewards.Count == 0, "the rewards to land");
+        Click(home, "Column/Play Button");
+        WaitForScene(LevelScene.SceneName);
+        WaitUntilPlaying();
+    }
+
     /// <summary>Steps until the level takes moves and the board has come to rest (nothing flying, growing or gliding).</summary>
     public void WaitUntilPlaying()
     {
