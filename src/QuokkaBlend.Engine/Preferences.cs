@@ -14,6 +14,9 @@ public static class Preferences
     public static void DeleteAll() => S.DeleteAll();
     public static void Save() => S.Save();
 
+    /// <summary>Why progress is not reaching the disk, or null (see <see cref="PreferenceStore.SaveProblem"/>).</summary>
+    public static string? SaveProblem => S.SaveProblem;
+
     /// <summary>The per-user data folder: $XDG_DATA_HOME/quokka-blend, %APPDATA%\QuokkaBlend, ~/Library/Application Support/QuokkaBlend.</summary>
     public static string DefaultDataDirectory()
     {
