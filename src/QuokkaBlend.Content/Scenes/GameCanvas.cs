@@ -57,14 +57,17 @@ internal static class GameCanvas
         });
     }
 
-    /// <summary>A red strip under the top bar, shown while progress cannot be saved; it never takes a press.</summary>
+    /// <summary>
+    /// A red strip shown while progress cannot be saved, low on the screen: above the tray and the tab bar, clear
+    /// of the goals and the moves. It never takes a press.
+    /// </summary>
     private static SaveNotice BuildSaveNotice(Transform canvas)
     {
         var column = LevelCanvas.Column(canvas);
         column.gameObject.name = "Save Notice";
-        var strip = Ui.Anchored("Strip", column, new Float2(0.5f, 1f), 1000f, 124f, 0f, -TopBar.Height - 20f);
+        var strip = Ui.Anchored("Strip", column, new Float2(0.5f, 0f), 1000f, 112f, 0f, 450f);
         Ui.Panel(strip, SpriteNames.ButtonRed);
-        var label = Widgets.Translated(Ui.Rect("Text", strip, 920f, 96f, 0f, 4f), SaveNotice.SaveFailedKey, 36, Rgba.white);
+        var label = Widgets.Translated(Ui.Rect("Text", strip, 920f, 88f, 0f, 4f), SaveNotice.SaveFailedKey, 34, Rgba.white);
         label.Text!.wrap = true;
         label.Text.bestFit = true;
         Widgets.Rimmed(label.Text, 2f);
