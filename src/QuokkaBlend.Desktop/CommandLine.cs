@@ -40,7 +40,7 @@ public sealed record CommandLine
         options:
           --data-dir PATH     keep preferences and the saved game in PATH
           --seed N            seed the random numbers (replays a game exactly)
-          --size WxH          window size in pixels (default 540x960)
+          --size WxH          window size in pixels for this run (default 540x960 or the last size)
           --frames N          quit after N frames
           --screenshot PATH   write the last frame as a PNG before quitting
           --screenshot-every N  with --screenshot, also write PATH-<frame>.png every N frames
@@ -73,13 +73,15 @@ public sealed record CommandLine
                     cl = cl with { Help = true };
                     break;
                 case "--data-dir":
-                    cl = cl with { DataDir = Path.GetFullPath(Next()) };
+                    cl = cl with { DataDir = FullPath(a, Next()) };
                     break;
                 case "--seed":
                     {
                         string v = Next();
                         if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
-                            throw new FormatException($"--seed: '{v}' is not a whole number");
+                            throw new FormatException(IsOutOfRange(v, NumberStyles.Integer)
+                                ? $"--seed: '{v}' is out of range ({int.MinValue} to {int.MaxValue})"
+                                : $"--seed: '{v}' is not a whole number");
                         cl = cl with { Seed = seed };
                         break;
                     }
@@ -99,12 +101,14 @@ public sealed record CommandLine
                     {
                         string v = Next();
                         if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-                            throw new FormatException($"--frames: '{v}' is not a positive whole number");
+                            throw new FormatException(IsOutOfRange(v, NumberStyles.None)
+                                ? $"--frames: '{v}' is out of range (1 to {int.MaxValue})"
+                                : $"--frames: '{v}' is not a positive whole number");
                         cl = cl with { Frames = n };
                         break;
                     }
                 case "--screenshot":
-                    cl = cl with { Screenshot = Path.GetFullPath(Next()) };
+                    cl = cl with { Screenshot = FullPath(a, Next()) };
                     break;
                 case "--levels":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int levels) || levels <= 0)
@@ -113,7 +117,9 @@ public sealed record CommandLine
                     break;
                 case "--screenshot-every":
                     if (!int.TryParse(Next(), NumberStyles.None, CultureInfo.InvariantCulture, out int every) || every <= 0)
-                        throw new FormatException($"--screenshot-every needs a positive whole number of frames, not '{args[i]}'");
+                        throw new FormatException(IsOutOfRange(args[i], NumberStyles.None)
+                            ? $"--screenshot-every: '{args[i]}' is out of range (1 to {int.MaxValue})"
+                            : $"--screenshot-every needs a positive whole number of frames, not '{args[i]}'");
                     cl = cl with { ScreenshotEvery = every };
                     break;
                 case "--scene":
@@ -151,6 +157,24 @@ public sealed record CommandLine
         if (cl.ScreenshotEvery is not null && cl.Screenshot is null) throw new FormatException("--screenshot-every needs --screenshot PATH");
         return cl;
     }
+
+    /// <summary>A path given on the command line, made absolute; an empty or malformed one is refused by name.</summary>
+    private static string FullPath(string option, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new FormatException($"{option} needs a path, not an empty text");
+        try
+        {
+            return Path.GetFullPath(value);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"{option}: '{value}' is not a usable path ({ex.Message})");
+        }
+    }
+
+    /// <summary>Written as a whole number, but one beyond what the option holds (32 bits).</summary>
+    private static bool IsOutOfRange(string value, NumberStyles styles) =>
+        System.Numerics.BigInteger.TryParse(value, styles, CultureInfo.InvariantCulture, out var n) && (n > int.MaxValue || n < int.MinValue);
 
     private static QuokkaBlend.Engine.SystemLanguage ParseLanguage(string value) => value.ToLowerInvariant() switch
     {

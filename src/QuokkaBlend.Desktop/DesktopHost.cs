@@ -9,7 +9,7 @@ namespace QuokkaBlend.Desktop;
 /// The native window: feeds the world real frame time, the mouse as the pointer and the keyboard, tells it
 /// about focus, draws it, and closes it cleanly (destruction steps run, preferences are written).
 /// </summary>
-internal sealed class DesktopHost : IDisposable
+internal sealed partial class DesktopHost : IDisposable
 {
     private const string WidthKey = "window.width";
     private const string HeightKey = "window.height";
@@ -20,6 +20,8 @@ internal sealed class DesktopHost : IDisposable
     private bool fullscreen;
     private int windowedWidth;
     private int windowedHeight;
+    private bool windowOpen;
+    private (int Width, int Height) openedSize;
     private readonly List<double> frameMs = new();
     private RaylibAudioBackend? audio;
     private readonly List<double> wholeFrameMs = new();
@@ -38,16 +40,15 @@ internal sealed class DesktopHost : IDisposable
 
     private RaylibRenderer? renderer;
 
-    public void Open()
+    /// <summary>Opens the window; false when there is no display to open it on (nothing is started or stored then).</summary>
+    public bool Open()
     {
+        // The window library crashes inside its start when there is no display: ask first.
+        if (!DisplayProbe.CanOpenWindow()) return false;
         Runtime = new Runtime(options.Width, options.Height, options.Seed ?? Environment.TickCount, options.DataDir);
-        int w = options.Width, h = options.Height;
-        if (!options.SizeGiven)
-        {
-            w = Preferences.GetInt(WidthKey, w);
-            h = Preferences.GetInt(HeightKey, h);
-            if (w < 200 || h < 200) (w, h) = (options.Width, options.Height);
-        }
+        var wanted = options.SizeGiven ? (options.Width, options.Height)
+            : WindowSize.Remembered(Preferences.GetInt(WidthKey, options.Width), Preferences.GetInt(HeightKey, options.Height), (options.Width, options.Height));
+        var (w, h) = WindowSize.Fit(wanted, WindowSize.FallbackMonitor);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // Sprites carry their own smooth edges; multisampling is opt-in (it doubles a software renderer's frame time).
@@ -55,6 +56,10 @@ internal sealed class DesktopHost : IDisposable
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(w, h, "Quokka Blend");
+        if (!Raylib.IsWindowReady()) return false;
+        windowOpen = true;
+        (w, h) = FitToMonitor(wanted, (w, h));
+        openedSize = (w, h);
         Mark("window");
         // Sprites and sounds render on other cores while the audio device and fonts load.
         QuokkaBlend.Content.GameArt.Prepare();
@@ -74,6 +79,18 @@ internal sealed class DesktopHost : IDisposable
         Log.Info($"font: {Fonts.Source}");
         renderer = new RaylibRenderer(Fonts);
         Mark("fonts");
+        return true;
+    }
+
+    /// <summary>Now that the monitor is known, the wanted size within it (the window opened within a guess).</summary>
+    private static (int, int) FitToMonitor((int, int) wanted, (int, int) opened)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var screen = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var fitted = WindowSize.Fit(wanted, screen);
+        if (fitted != wanted) Log.Info($"window size {wanted.Item1}x{wanted.Item2} does not fit the {screen.Item1}x{screen.Item2} screen; using {fitted.Item1}x{fitted.Item2}");
+        if (fitted != opened) Raylib.SetWindowSize(fitted.Item1, fitted.Item2);
+        return fitted;
     }
 
     private readonly List<string> marks = new();
@@ -110,6 +127,12 @@ internal sealed class DesktopHost : IDisposable
             wholeFrameMs.Add(frameClock.Elapsed.TotalMilliseconds);
             if (last) break;
         }
+        // The window closed (or the game quit) before a last frame was counted: the shot is of the game as it was left.
+        if (options.Screenshot is not null && !(options.Frames is { } total && frames >= total))
+        {
+            pendingScreenshot = options.Screenshot;
+            Draw();
+        }
     }
 
     private string? pendingScreenshot;
@@ -127,29 +150,10 @@ internal sealed class DesktopHost : IDisposable
         drawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         if (pendingScreenshot is not null)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(pendingScreenshot)!);
-            Rlgl.DrawRenderBatchActive(); // what is still batched must reach the frame before it is read back
-            var image = Raylib.LoadImageFromScreen();
-            if (!Raylib.ExportImage(image, pendingScreenshot)) Log.Error($"could not write screenshot '{pendingScreenshot}'");
-            else Log.Info($"screenshot: {pendingScreenshot} ({CountColours(image)} colours)");
-            Raylib.UnloadImage(image);
+            WriteScreenshot(pendingScreenshot);
             pendingScreenshot = null;
         }
         Raylib.EndDrawing();
-    }
-
-    private static unsafe int CountColours(Image image)
-    {
-        var colours = new HashSet<uint>();
-        Color* pixels = Raylib.LoadImageColors(image);
-        int n = image.Width * image.Height;
-        for (int i = 0; i < n; i++)
-        {
-            Color c = pixels[i];
-            colours.Add((uint)(c.R << 16 | c.G << 8 | c.B));
-        }
-        Raylib.UnloadImageColors(pixels);
-        return colours.Count;
     }
 
     private void PollWindow()
@@ -230,7 +234,7 @@ internal sealed class DesktopHost : IDisposable
         if (endSignals.Name is { } name) Log.Info($"{name}: closing the game and saving");
         if (Runtime is not null && !Runtime.IsShutDown)
         {
-            if (!fullscreen)
+            if (windowOpen && !fullscreen && WindowSize.Remember(options.SizeGiven, openedSize, (windowedWidth, windowedHeight)))
             {
                 Preferences.SetInt(WidthKey, windowedWidth);
                 Preferences.SetInt(HeightKey, windowedHeight);

@@ -29,7 +29,11 @@ if (options.Verb == "check-levels")
 
 QuokkaBlend.Game.DebugConsole.Enabled = options.DebugConsole;
 using var host = new DesktopHost(options, sinceStart);
-host.Open();
+if (!host.Open())
+{
+    Console.Error.WriteLine($"QuokkaBlend: {DisplayProbe.NoDisplayMessage}");
+    return 1;
+}
 try
 {
     StartScene.Open(host.Runtime, options.Scene, options.Language);
@@ -50,4 +54,5 @@ if (options.Timing)
     Console.WriteLine(FormattableString.Invariant(
         $"timing: runtime start {startMs:0} ms before Main, first frame {host.FirstFrameSeconds * 1000 + startMs:0} ms after process start, draw median {median:0.00} ms, p95 {p95:0.00} ms, whole frame median {frameMedian:0.00} ms, p95 {frameP95:0.00} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB"));
 }
-return 0;
+// The progress is saved when the host is disposed, whatever the exit code.
+return host.ScreenshotFailed ? 1 : 0;

@@ -8,7 +8,9 @@ namespace QuokkaBlend.Engine;
 /// <summary>
 /// The key-value store of strings and integers, kept as one JSON object in a file. Writes go to a temp
 /// file that is flushed and renamed over the old one, so a crash never leaves half a file behind. A file
-/// that cannot be read is moved aside (never overwritten) and the store starts empty.
+/// that is no JSON object is moved aside (never overwritten) and the store starts empty; entries of another
+/// type are dropped one by one (the original is copied aside); a file that cannot be opened is left alone and
+/// the store runs in memory.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -23,12 +25,20 @@ public sealed class PreferenceStore
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public PreferenceStore(string directory)
+    public PreferenceStore(string directory) : this(directory, File.ReadAllText)
+    {
+    }
+
+    /// <summary>Reads the file through <paramref name="readFile"/> (tests stand in for a disk that refuses).</summary>
+    internal PreferenceStore(string directory, Func<string, string> readFile)
     {
         Directory = directory;
         FilePath = Path.Combine(directory, FileName);
+        this.readFile = readFile;
         Load();
     }
+
+    private readonly Func<string, string> readFile;
 
     public string Directory { get; }
     public string FilePath { get; }
@@ -146,41 +156,139 @@ public sealed class PreferenceStore
     private void Load()
     {
         if (!File.Exists(FilePath)) return;
+        string text;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(FilePath), documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true })
-                as JsonObject ?? throw new JsonException("the top level is not an object");
-            foreach (var (k, v) in node)
-            {
-                if (v is not JsonValue jv) throw new JsonException($"entry '{k}' is neither a string nor an integer");
-                if (jv.TryGetValue(out string? s)) values[k] = s;
-                else if (jv.TryGetValue(out int i)) values[k] = i;
-                else throw new JsonException($"entry '{k}' is neither a string nor an integer");
-            }
+            text = readFile(FilePath);
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The file may well be whole (a permission, a flaky disk): leave it where it is and write nothing over it.
+            readOnly = true;
+            ReadOnlyReason = ex.Message;
+            Log.Error($"preferences file '{FilePath}' could not be opened ({ex.Message}); playing on without saving over it");
+            return;
+        }
+        List<string> dropped;
+        try
+        {
+            dropped = Parse(text);
+        }
+        catch (JsonException ex)
         {
             values.Clear();
-            string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            string aside = Path.Combine(Directory, $"preferences.unreadable-{stamp}.json");
-            for (int n = 1; File.Exists(aside); n++)
-                aside = Path.Combine(Directory, $"preferences.unreadable-{stamp}-{n}.json");
-            try
-            {
-                File.Move(FilePath, aside);
-                QuarantinedFile = aside;
-                Log.Error($"preferences file '{FilePath}' could not be read ({ex.Message}); kept it as '{aside}' and started fresh");
-            }
-            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"preferences file '{FilePath}' could not be read ({ex.Message}) nor moved aside ({moveEx.Message}); starting fresh without saving over it");
-                readOnly = true;
-            }
+            MoveAside(ex.Message);
+            return;
+        }
+        if (dropped.Count == 0) return;
+        // Everything else is kept; the original stays beside it, and the next save writes the file without the bad entries.
+        IsDirty = true;
+        string what = string.Join("; ", dropped);
+        if (KeepCopyAside() is { } copy)
+        {
+            QuarantinedFile = copy;
+            Log.Error($"preferences file '{FilePath}': dropped {what}; kept the rest, and the original as '{copy}'");
+        }
+        else Log.Error($"preferences file '{FilePath}': dropped {what}; kept the rest");
+    }
+
+    /// <summary>Fills the store from the file's text; returns what was dropped. Throws when the text is no JSON object.</summary>
+    private List<string> Parse(string text)
+    {
+        var dropped = new List<string>();
+        using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, AllowDuplicateProperties = true });
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var entry in doc.RootElement.EnumerateObject())
+        {
+            // A key written twice (a hand edit) takes its last good value.
+            if (!seen.Add(entry.Name)) Log.Warning($"preferences file '{FilePath}': entry '{entry.Name}' appears more than once; the last one counts");
+            if (Value(entry.Value) is { } value) values[entry.Name] = value;
+            else dropped.Add($"entry '{entry.Name}' ({Describe(entry.Value)}, neither a string nor a 32-bit integer)");
+        }
+        return dropped;
+    }
+
+    private static object? Value(JsonElement e)
+    {
+        try
+        {
+            if (e.ValueKind == JsonValueKind.String) return e.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null; // a lone surrogate escape: no text can hold it
+        }
+        return e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out int i) ? i : null;
+    }
+
+    private static string Describe(JsonElement e)
+    {
+        string raw = e.GetRawText();
+        return raw.Length <= 40 ? raw : raw[..37] + "...";
+    }
+
+    private string AsideName(int n)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        return Path.Combine(Directory, n == 0 ? $"preferences.unreadable-{stamp}.json" : $"preferences.unreadable-{stamp}-{n}.json");
+    }
+
+    private string FreeAsideName()
+    {
+        string aside = AsideName(0);
+        for (int n = 1; File.Exists(aside); n++) aside = AsideName(n);
+        return aside;
+    }
+
+    private void MoveAside(string reason)
+    {
+        string aside = FreeAsideName();
+        try
+        {
+            File.Move(FilePath, aside);
+            QuarantinedFile = aside;
+            Log.Error($"preferences file '{FilePath}' could not be read ({reason}); kept it as '{aside}' and started fresh");
+        }
+        catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"preferences file '{FilePath}' could not be read ({reason}) nor moved aside ({moveEx.Message}); starting fresh without saving over it");
+            readOnly = true;
+            ReadOnlyReason = $"the preferences file could not be read nor moved aside ({moveEx.Message})";
+        }
+    }
+
+    /// <summary>A copy of the file beside it, or the copy an earlier start already made of the same bytes; null if none could be made.</summary>
+    private string? KeepCopyAside()
+    {
+        try
+        {
+            byte[] original = File.ReadAllBytes(FilePath);
+            // A start that dropped entries and closed before saving would otherwise leave one more copy each time.
+            foreach (var earlier in System.IO.Directory.EnumerateFiles(Directory, "preferences.unreadable-*.json"))
+                if (new FileInfo(earlier).Length == original.Length && File.ReadAllBytes(earlier).AsSpan().SequenceEqual(original)) return earlier;
+            string aside = FreeAsideName();
+            File.Copy(FilePath, aside);
+            return aside;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"could not keep a copy of '{FilePath}' ({ex.Message})");
+            return null;
         }
     }
 
     private bool readOnly;
 
-    /// <summary>True when an unreadable file could not be moved aside: saving would overwrite it, so it is refused.</summary>
+    /// <summary>
+    /// True when the file could not be opened, or was unreadable and could not be moved aside: saving would
+    /// overwrite it, so it is refused and the store lives in memory only.
+    /// </summary>
     public bool IsReadOnly => readOnly;
+
+    /// <summary>Why the store is read-only (for the player), or null.</summary>
+    public string? ReadOnlyReason { get; private set; }
+
+    /// <summary>Why progress is not reaching the disk, or null: the last save's error, else why the file is left alone. Poll it.</summary>
+    public string? SaveProblem => LastSaveError ?? ReadOnlyReason;
 }

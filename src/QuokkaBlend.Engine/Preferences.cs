@@ -15,6 +15,9 @@ public static class Preferences
     /// <summary>Saves without holding up the frame: the store is copied now and written in the background.</summary>
     public static void Save() => S.SaveInBackground();
 
+    /// <summary>Why progress is not reaching the disk, or null (see <see cref="PreferenceStore.SaveProblem"/>).</summary>
+    public static string? SaveProblem => S.SaveProblem;
+
     /// <summary>The per-user data folder: $XDG_DATA_HOME/quokka-blend, %APPDATA%\QuokkaBlend, ~/Library/Application Support/QuokkaBlend.</summary>
     public static string DefaultDataDirectory()
     {

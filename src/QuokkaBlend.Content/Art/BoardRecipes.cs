@@ -42,14 +42,17 @@ internal static class BoardRecipes
         c.Fill(body.Subtract(body.Move(0, -3)), Rgba.white, BlendMode.Atop, softness: 1f);
     }
 
-    /// <summary>A bright rounded ring with a soft inner glow, drawn over a cell the player can drop on.</summary>
+    /// <summary>
+    /// The mark of the cell a dragged block will land on: a thick rounded ring over a light wash, tinted by the
+    /// board in a colour that stands out from the pale cell (the block floats above the pointer, so the cell must read plainly).
+    /// </summary>
     private static void DrawHover(Canvas2D c)
     {
-        Shape frame = Shape.RoundRect(6, 6, 116, 116, 22);
-        c.Fill(frame.Subtract(frame.Offset(-14)), Rgba.white.WithAlpha(0.5f), softness: 9f);
-        c.Stroke(frame, 7f, Rgba.white);
-        Shape corner = Shape.RoundRect(2, 2, 124, 124, 26);
-        c.Fill(corner.Subtract(Shape.Rect(30, -10, 68, 148)).Subtract(Shape.Rect(-10, 30, 148, 68)).Ring(1.5f), Rgba.white.WithAlpha(0.9f));
+        Shape body = Shape.RoundRect(3, 3, 122, 122, 24);
+        c.Fill(body, Rgba.white.WithAlpha(0.28f), softness: 1f);
+        Shape frame = Shape.RoundRect(8, 8, 112, 112, 20);
+        c.Stroke(frame, 10f, Rgba.white);
+        c.Fill(frame.Offset(-5).Subtract(frame.Offset(-11)), Rgba.white.WithAlpha(0.45f), softness: 3f);
     }
 
     /// <summary>A soft-edged white square the game fades out after a hit.</summary>

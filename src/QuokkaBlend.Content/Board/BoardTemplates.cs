@@ -11,6 +11,9 @@ namespace QuokkaBlend.Content.Board;
 /// <summary>The board's templates: cells, blocks, coloured sub-blocks and the merge effects.</summary>
 public static class BoardTemplates
 {
+    /// <summary>The landing mark's tint: the deep plum of the game's rims, which no colour kind is, and plain on a pale cell.</summary>
+    public static readonly Rgba HoverColor = ComboLabel.RimColor;
+
     /// <summary>Rounded corners of a sub-block body, in cells.</summary>
     public const float BodyCornerRadius = 0.2f;
 
@@ -34,7 +37,11 @@ public static class BoardTemplates
     {
         var cell = Child(go.transform, "Cell", 0f);
         cell.gameObject.AddComponent<SpriteRenderer>(r => Sliced(r, SpriteNames.Cell));
-        var hover = Child(go.transform, "Hover", -0.01f).gameObject.AddComponent<SpriteRenderer>(r => Sliced(r, SpriteNames.CellHover));
+        var hover = Child(go.transform, "Hover", -0.01f).gameObject.AddComponent<SpriteRenderer>(r =>
+        {
+            Sliced(r, SpriteNames.CellHover);
+            r.color = HoverColor;
+        });
         var flash = Child(go.transform, "Flash", -0.02f).gameObject.AddComponent<SpriteRenderer>(r =>
         {
             Sliced(r, SpriteNames.CellFlash);

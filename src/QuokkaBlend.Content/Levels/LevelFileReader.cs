@@ -14,6 +14,9 @@ public sealed class LevelFileReader : ILevelDataReader
 {
     public static readonly LevelFileReader Instance = new();
 
+    /// <summary>The most moves a level may give: the moves badge shows three digits.</summary>
+    public const int MaxMoves = 999;
+
     private static readonly JsonDocumentOptions documentOptions = new()
     {
         AllowTrailingCommas = true,
@@ -72,6 +75,7 @@ public sealed class LevelFileReader : ILevelDataReader
 
             level.Moves = json.Int(json.Required(root, "", "Moves"), "Moves");
             if (level.Moves < 1) throw json.Error("Moves", $"{level.Moves} moves: a level needs at least 1 move");
+            if (level.Moves > MaxMoves) throw json.Error("Moves", $"{level.Moves} moves: a level gives at most {MaxMoves} (the moves badge shows three digits)");
 
             ReadAmounts(json, json.Required(root, "", "Goals"), "Goals", level.Goals, goals: true);
             if (json.TryGet(root, "Rewards", out var rewards)) ReadAmounts(json, rewards, "Rewards", level.Rewards, goals: false);

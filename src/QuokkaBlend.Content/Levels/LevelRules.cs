@@ -9,6 +9,7 @@ internal static class LevelRules
 {
     public static void Check(LevelJson json, LevelData level)
     {
+        CheckFreeSlot(json, level.GridData);
         CheckTable(json, "SpawnItemList", level.SpawnItemList, "the tray would have nothing to deal");
         if (NeedsRandomSubBlocks(level) || level.SubBlockList.Count > 0)
             CheckTable(json, "SubBlockList", level.SubBlockList, "random blocks would have nothing to be filled with");
@@ -26,6 +27,22 @@ internal static class LevelRules
             if (!yielded.Contains(kind))
                 throw json.Error($"Goals[{i}].Item", $"nothing in this level yields '{kind.name}': no spawn row, planned item or board item carries it");
         }
+    }
+
+    /// <summary>A board with no free slot takes no drop: the level would fail before the first move.</summary>
+    private static void CheckFreeSlot(LevelJson json, VelmoGames.GridSystem.GridData grid)
+    {
+        int slots = 0;
+        for (int y = 0; y < grid.GridSize.y; y++)
+            for (int x = 0; x < grid.GridSize.x; x++)
+            {
+                var cell = new QuokkaBlend.Engine.Int2(x, y);
+                if (grid.GetItem(0, cell) is null) continue;
+                slots++;
+                if (grid.GetItem(1, cell) is null) return;
+            }
+        if (slots == 0) throw json.Error("Grid.Layers[0]", "no slot: the board has no cell to drop a block on");
+        throw json.Error("Grid.Layers[1]", $"all {slots} slot(s) are taken: no block can be dropped, so the level would fail at once");
     }
 
     private static void CheckTable<T>(LevelJson json, string field, List<T> rows, string consequence) where T : SpawnInfo

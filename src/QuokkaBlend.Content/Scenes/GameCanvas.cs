@@ -11,8 +11,8 @@ using VelmoGames.UI;
 namespace QuokkaBlend.Content.Scenes;
 
 /// <summary>
-/// The canvas that lives for the whole run: the top bar, the shop, the lives window, message boxes and the point
-/// reward flights rise from; and, above everything, the loading panel.
+/// The canvas that lives for the whole run: the top bar, the shop, the lives window, message boxes, the notice
+/// that progress could not be saved and the point reward flights rise from; and, above everything, the loading panel.
 /// </summary>
 internal static class GameCanvas
 {
@@ -47,12 +47,35 @@ internal static class GameCanvas
         var wallImage = Ui.Image((RectTransform)wall.transform, SpriteNames.Dim, new Rgba(0f, 0f, 0f, 0f));
         wallImage.raycastTarget = true;
         wall.SetActive(false);
+        BuildSaveNotice(go.transform);
         return go.AddComponent<GameCanvasManager>(m =>
         {
             m.DefaultCollectableItemSpawnerPoint = point;
             m.messageBoxPrefab = MessageBoxTemplate;
             m.TopBarPanel = topBar;
             m.Wall = wall;
+        });
+    }
+
+    /// <summary>
+    /// A red strip shown while progress cannot be saved, low on the screen: above the tray and the tab bar, clear
+    /// of the goals and the moves. It never takes a press.
+    /// </summary>
+    private static SaveNotice BuildSaveNotice(Transform canvas)
+    {
+        var column = LevelCanvas.Column(canvas);
+        column.gameObject.name = "Save Notice";
+        var strip = Ui.Anchored("Strip", column, new Float2(0.5f, 0f), 1000f, 112f, 0f, 450f);
+        Ui.Panel(strip, SpriteNames.ButtonRed);
+        var label = Widgets.Translated(Ui.Rect("Text", strip, 920f, 88f, 0f, 4f), SaveNotice.SaveFailedKey, 34, Rgba.white);
+        label.Text!.wrap = true;
+        label.Text.bestFit = true;
+        Widgets.Rimmed(label.Text, 2f);
+        strip.gameObject.SetActive(false);
+        return column.gameObject.AddComponent<SaveNotice>(n =>
+        {
+            n.notice = strip.gameObject;
+            n.text = label;
         });
     }
 

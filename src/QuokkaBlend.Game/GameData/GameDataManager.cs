@@ -43,6 +43,12 @@ public class GameDataManager : SavableData<GameSaveData>
         base.Load();
         // Also binds the new-player record when the stored one could not be read.
         if (savedData is null) return;
+        // Level numbers start at 1; a hand-edited 0 or below would open a level that does not exist.
+        if (savedData.CurrentLevel < 1)
+        {
+            Log.Warning($"saved data '{dataName}': CurrentLevel {savedData.CurrentLevel} is read as 1");
+            savedData.CurrentLevel = 1;
+        }
         // A document may spell out a section as null; the game reads them without checking.
         savedData.Bag ??= new BagData();
         savedData.Bag.Items ??= new List<CollectableItemSaveData>();
@@ -87,24 +93,39 @@ public class GameDataManager : SavableData<GameSaveData>
     /// The level of that number, or null when there is none (every level is done) or its file is bad (the log
     /// says why). The result is shared: copy it before changing it.
     /// </summary>
-    public LevelData? LoadLevelData(int level)
+    public LevelData? LoadLevelData(int level) => LoadLevelData(level, out _);
+
+    /// <summary>
+    /// The same, telling the two nulls apart: <paramref name="error"/> names the file and what is wrong with it,
+    /// and stays null when there is no such level.
+    /// </summary>
+    public LevelData? LoadLevelData(int level, out string? error)
     {
+        error = null;
         string path = string.Format(CultureInfo.InvariantCulture, LevelResourcePath, level);
         if (Resources.Load<LevelData>(path) is { } registered) return registered;
         var text = Resources.Load<TextAsset>(path);
         if (text is null) return null;
+        // Errors name the file as it is on disk, extension and all.
+        string fileName = Resources.FindFile(path) is { } file ? Path.GetFileName(file) : text.name;
         var reader = LevelDataReader ?? Resources.Load<ILevelDataReader>(ILevelDataReader.ResourcePath);
         if (reader is null)
         {
-            Log.Error($"level file '{path}' found, but no level reader is registered to read it");
+            error = $"{fileName}: found, but no level reader is registered to read it";
+            Log.Error(error);
             return null;
         }
-        // Errors name the file as it is on disk, extension and all.
-        string fileName = Resources.FindFile(path) is { } file ? Path.GetFileName(file) : text.name;
-        var data = reader.Read(fileName, text.text, out string? error);
-        if (data is null) Log.Error(error ?? $"level file '{fileName}' could not be read");
+        var data = reader.Read(fileName, text.text, out error);
+        if (data is null)
+        {
+            error ??= $"{fileName}: could not be read";
+            Log.Error(error);
+        }
+        else error = null;
         return data;
     }
 
-    public LevelData? LoadCurrentLevelData() => LoadLevelData(savedData?.CurrentLevel ?? 1);
+    public LevelData? LoadCurrentLevelData() => LoadCurrentLevelData(out _);
+
+    public LevelData? LoadCurrentLevelData(out string? error) => LoadLevelData(savedData?.CurrentLevel ?? 1, out error);
 }

@@ -1,5 +1,6 @@
 using QuokkaBlend.Engine;
 using QuokkaBlend.Game.GameData;
+using QuokkaBlend.Game.UI;
 using VelmoGames.LanguageSystem;
 using VelmoGames.UI;
 
@@ -32,7 +33,8 @@ public class InitManager : Component
     {
         // The saved game must be in and the lives caught up before an abandoned level is charged.
         LifeManager.Instance?.Init();
-        var save = GameDataManager.Instance is { IsDestroyed: false } data ? data.SavedData : null;
+        var data = GameDataManager.Instance is { IsDestroyed: false } d ? d : null;
+        var save = data?.SavedData;
         if (save is null)
         {
             Log.Error("start-up: no saved game to start from");
@@ -46,6 +48,12 @@ public class InitManager : Component
         }
         HasStarted = true;
         string first = save.CurrentLevel == 1 ? LevelScene : MenuScene;
+        // A new player's level 1 that cannot be read is told about over the menu, not opened as an empty board.
+        if (first == LevelScene && data!.LoadCurrentLevelData(out string? error) is null)
+        {
+            first = MenuScene;
+            if (error is not null) GameCanvasManager.ShowLevelFileBroken(error);
+        }
         if (SceneLoader.Instance is { IsDestroyed: false } loader) loader.LoadAndAutoPanelOpenClose(first);
         else SceneManager.LoadScene(first);
     }

@@ -114,15 +114,32 @@ public partial class LevelManager : Singleton<LevelManager>
     protected override void Start()
     {
         // Without the saved game (the board demo, tools) the scene's owner runs the board by other means.
-        if (GameDataManager.Instance is not { IsDestroyed: false }) return;
+        if (GameDataManager.Instance is not { IsDestroyed: false } data) return;
+        LevelData = data.LoadCurrentLevelData(out string? error)?.Instantiate();
+        if (LevelData is null)
+        {
+            LeaveForMenu(error);
+            return;
+        }
         // In a level the top bar shows only the coins (play-on is paid in them) and the settings button.
         if (TopBarPanel.Instance is { IsDestroyed: false } topBar)
         {
             topBar.SetVisibles(false, false, true, true);
             topBar.Show();
         }
-        LoadLevel();
-        if (LevelData is not null) StartLevel();
+        StartLevel();
+    }
+
+    /// <summary>
+    /// No level to play (its file is broken, or every level is done): say so over the menu rather than show an
+    /// empty board that takes no moves.
+    /// </summary>
+    private static void LeaveForMenu(string? error)
+    {
+        if (error is not null) GameCanvasManager.ShowLevelFileBroken(error);
+        else GameCanvasManager.Instance?.CreateMessageBox()?.Show(MessageBoxType.Ok, MenuManager.CongratulationsKey, MenuManager.AllLevelsCompletedKey, null);
+        if (VelmoGames.UI.SceneLoader.Instance is { IsDestroyed: false } loader) loader.LoadAndAutoPanelOpenClose(InitManager.MenuScene);
+        else SceneManager.LoadScene(InitManager.MenuScene);
     }
 
     protected override void Update()

@@ -32,8 +32,14 @@ public class MenuManager : Singleton<MenuManager>
     {
         if (GameManager.Instance is { IsDestroyed: false, ActiveCollectableObjects: > 0 }) return;
         var data = GameDataManager.Instance is { IsDestroyed: false } d ? d : null;
-        if (data?.LoadCurrentLevelData() is null)
+        string? error = null;
+        if (data?.LoadCurrentLevelData(out error) is null)
         {
+            if (error is not null)
+            {
+                GameCanvasManager.ShowLevelFileBroken(error);
+                return;
+            }
             Haptics.Success();
             GameSound.PlayOneShot(alllevelCompletedSound);
             GameCanvasManager.Instance?.CreateMessageBox()?.Show(MessageBoxType.Ok, CongratulationsKey, AllLevelsCompletedKey, null);

@@ -8,6 +8,10 @@ namespace QuokkaBlend.Game.UI;
 /// </summary>
 public class GameCanvasManager : CanvasManagerBase<GameCanvasManager>
 {
+    public const string LevelFileBrokenHeaderKey = "level file broken header";
+    /// <summary>A translated text with one placeholder: the file and what is wrong with it.</summary>
+    public const string LevelFileBrokenKey = "level file broken";
+
     public Template? messageBoxPrefab;
     public TopBarPanel? TopBarPanel;
     /// <summary>Where reward flights start (configuration).</summary>
@@ -24,4 +28,8 @@ public class GameCanvasManager : CanvasManagerBase<GameCanvasManager>
         return go.GetComponent<MessageBox>()
             ?? throw new InvalidOperationException($"template '{messageBoxPrefab.Name}' has no MessageBox");
     }
+
+    /// <summary>Tells the player a level cannot be played: <paramref name="error"/> names its file and what is wrong.</summary>
+    public static void ShowLevelFileBroken(string error) =>
+        Instance?.CreateMessageBox()?.Show(MessageBoxType.Ok, LevelFileBrokenHeaderKey, LevelFileBrokenKey, null, error);
 }

@@ -28,12 +28,18 @@ public class MessageBox : Component
         buttonNo?.onClick.AddListener(ButtonNo);
     }
 
-    public void Show(MessageBoxType messageBoxType, string headerKey, string descriptionKey, Action<MessageBoxButtonType>? callback)
+    /// <summary>Shows the box; <paramref name="descriptionArguments"/> fill the description's placeholders ({0}, ...).</summary>
+    public void Show(MessageBoxType messageBoxType, string headerKey, string descriptionKey, Action<MessageBoxButtonType>? callback,
+        params object[] descriptionArguments)
     {
         panel = GetComponent<UIPanel>();
         this.callback = callback;
         if (headerText is not null) headerText.Key = headerKey;
-        if (descriptionText is not null) descriptionText.Key = descriptionKey;
+        if (descriptionText is not null)
+        {
+            descriptionText.Key = descriptionKey;
+            if (descriptionArguments.Length > 0) descriptionText.Format(descriptionArguments);
+        }
         buttonOk?.gameObject.SetActive(messageBoxType == MessageBoxType.Ok);
         buttonYes?.gameObject.SetActive(messageBoxType == MessageBoxType.YesNo);
         buttonNo?.gameObject.SetActive(messageBoxType == MessageBoxType.YesNo);

@@ -111,6 +111,8 @@ public class LevelFileTests
     [InlineData("\"Moves\": 8,", "\"Moves\": 8", "line 3, column 3", "not valid JSON")]
     [InlineData("\"Moves\": 8", "\"Moves\": -2", "Moves", "at least 1 move")]
     [InlineData("\"Moves\": 8", "\"Moves\": \"eight\"", "Moves", "whole number")]
+    [InlineData("\"Moves\": 8", "\"Moves\": 1000", "Moves", "at most 999")]
+    [InlineData("\"Moves\": 8", "\"Moves\": 2147483647", "Moves", "at most 999")]
     [InlineData("\"Moves\": 8,", "\"Moevs\": 8,", "Moevs", "unknown field")]
     [InlineData("{ \"Item\": \"Red\", \"Count\": 4 }", "{ \"Item\": \"Rde\", \"Count\": 4 }", "Goals[0].Item", "no collectable is named 'Rde'")]
     [InlineData("{ \"Item\": \"Red\", \"Count\": 4 }", "{ \"Item\": \"Bomb\", \"Count\": 4 }", "Goals[0].Item", "'Bomb' has no collectable")]
@@ -142,6 +144,29 @@ public class LevelFileTests
         Assert.NotNull(error);
         Assert.True(error.StartsWith($"Level 5.json: {field}: ", StringComparison.Ordinal), error);
         Assert.Contains(reason, error);
+    }
+
+    [Theory]
+    [InlineData(". . .", ". . .", "Grid.Layers[0]", "no slot")]
+    [InlineData("o . .", "R . .", "Grid.Layers[1]", "all 1 slot(s) are taken")]
+    [InlineData("o o o", "R R R", "Grid.Layers[1]", "all 3 slot(s) are taken")]
+    public void A_board_without_a_free_slot_is_refused(string slots, string items, string field, string reason)
+    {
+        string text = $$"""
+            {
+              "Moves": 8,
+              "Goals": [ { "Item": "Red", "Count": 4 } ],
+              "SpawnItemList": [ { "Item": "Block" } ],
+              "SubBlockList": [ { "SubBlock": "Red" } ],
+              "Grid": { "Size": [3, 1], "Legend": { "o": "Slot", "R": "Block Red/Red/-/Blue" },
+                "Layers": [ { "Rows": [ "{{slots}}" ] }, { "Rows": [ "{{items}}" ] } ] }
+            }
+            """;
+        Assert.Null(LevelFileReader.Instance.Read("Level 3.json", text, out string? error));
+        Assert.True(error!.StartsWith($"Level 3.json: {field}: ", StringComparison.Ordinal), error);
+        Assert.Contains(reason, error);
+        // The same board with its cells free is a good level.
+        if (slots != ". . .") Assert.NotNull(LevelFileReader.Instance.Read("Level 3.json", text.Replace(items, ". . ."), out _));
     }
 
     [Fact]

@@ -96,6 +96,42 @@ public class LevelLooksTests(SpriteLibraryFixture art) : IClassFixture<SpriteLib
         Assert.NotNull(BoardColors.Red.SymbolIcon);
     }
 
+    /// <summary>
+    /// The dragged block floats above the pointer, so the cell it will land on must read plainly: laid over the
+    /// cell as the board tints it, the mark reaches at least 3:1 contrast on a good part of the cell.
+    /// </summary>
+    [Fact]
+    public void The_landing_mark_stands_out_from_the_cell()
+    {
+        using var f = LevelFixture.Start(new LevelFixture.Options(Sprites: art.Library), LevelFixture.Level(Rows));
+        var slot = EngineObject.FindObjectOfType<Game.Items.SlotItem>()!;
+        var hover = slot.HoverRenderer!;
+        var cell = slot.transform.Find("Cell")!.GetComponent<SpriteRenderer>()!;
+        Assert.Equal(SpriteNames.CellHover, hover.sprite!.name);
+        byte[] under = cell.sprite!.Pixels, over = hover.sprite.Pixels;
+        Assert.Equal(under.Length, over.Length);
+
+        int inside = 0, plain = 0;
+        for (int i = 0; i < under.Length; i += 4)
+        {
+            if (under[i + 3] < 250) continue; // the cell's rounded corners
+            inside++;
+            float a = over[i + 3] / 255f * hover.color.a;
+            float Channel(int k, float tint) => over[i + k] / 255f * tint * a + under[i + k] / 255f * (1f - a);
+            float mixed = Luminance(Channel(0, hover.color.r), Channel(1, hover.color.g), Channel(2, hover.color.b));
+            float bare = Luminance(under[i] / 255f, under[i + 1] / 255f, under[i + 2] / 255f);
+            if ((MathF.Max(mixed, bare) + 0.05f) / (MathF.Min(mixed, bare) + 0.05f) >= 3f) plain++;
+        }
+        Assert.True(plain >= inside / 8, $"only {plain} of {inside} cell pixels show the mark at 3:1");
+    }
+
+    // Relative luminance of an sRGB colour, as contrast ratios use it.
+    private static float Luminance(float r, float g, float b)
+    {
+        static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        return 0.2126f * Linear(r) + 0.7152f * Linear(g) + 0.0722f * Linear(b);
+    }
+
     private static Box Ui(Transform t)
     {
         var corners = new Float3[4];

@@ -16,14 +16,15 @@ namespace QuokkaBlend.Content.Tests.Shell;
 
 /// <summary>
 /// The whole game as a player starts it: the initial scene, the start-up, the loading panel, the menu and the
-/// level scene, driven through the pointer. Levels of its own stand in for the packaged ones; the data folder
-/// can be kept to start the game again on what the last run left.
+/// level scene, driven through the pointer. Levels of its own stand in for the packaged ones (as level data, or as
+/// the text of a level file by number); the data folder can be kept to start the game again on what the last run left.
 /// </summary>
 internal sealed class ShellFixture : IDisposable
 {
     private readonly List<string> registered = new();
 
-    public ShellFixture(string? savedJson = null, string? dataDirectory = null, DateTime? now = null, LevelData?[]? levels = null, SystemLanguage language = SystemLanguage.English)
+    public ShellFixture(string? savedJson = null, string? dataDirectory = null, DateTime? now = null, LevelData?[]? levels = null, SystemLanguage language = SystemLanguage.English,
+        IReadOnlyDictionary<int, string>? levelTexts = null)
     {
         Host = new HeadlessHost(540, 960, seed: 5, dataDirectory: dataDirectory);
         if (now is { } at) Host.WallClock.Set(at);
@@ -39,6 +40,12 @@ internal sealed class ShellFixture : IDisposable
                 if (levels[i] is { } level) Resources.Register(path, level);
                 registered.Add(path);
             }
+        foreach (var (number, text) in levelTexts ?? new Dictionary<int, string>())
+        {
+            string path = string.Format(CultureInfo.InvariantCulture, GameDataManager.LevelResourcePath, number);
+            Resources.Register(path, new TextAsset($"Level {number}", text));
+            registered.Add(path);
+        }
         GameContent.StartGame();
         Host.Step();
     }

@@ -3,7 +3,7 @@ using QuokkaBlend.Engine.Tests.Tweening;
 
 namespace QuokkaBlend.Engine.Tests.Core;
 
-/// <summary>What a failed save leaves behind.</summary>
+/// <summary>What a failed save leaves behind, and what a damaged or refused file gives at the next start.</summary>
 public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "qb-prefs-" + Guid.NewGuid().ToString("N"));
@@ -52,5 +52,99 @@ public sealed class PreferenceStoreTests : IDisposable
         host.Dispose();
         Assert.True(host.Runtime.IsShutDown);
         Assert.Contains(log.Errors, m => m.Contains("could not save preferences"));
+    }
+
+    private string FilePath => Path.Combine(root, PreferenceStore.FileName);
+
+    private string[] AsideFiles() => Directory.GetFiles(root, "preferences.unreadable-*.json");
+
+    // One entry the store cannot hold, between two it can.
+    [Theory]
+    [InlineData("1.5")]
+    [InlineData("99999999999")]
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"a\": 1 }")]
+    [InlineData("\"\\ud800\"")]
+    public void An_entry_of_another_type_is_dropped_alone_and_the_original_is_kept_aside_once(string bad)
+    {
+        string text = $$"""{ "save": "{\"CurrentLevel\":7}", "odd": {{bad}}, "sound": 0 }""";
+        File.WriteAllText(FilePath, text);
+        PreferenceStore store;
+        using (var log = new ErrorLog())
+        {
+            store = new PreferenceStore(root);
+            Assert.Contains(log.Errors, m => m.Contains("entry 'odd'"));
+        }
+        Assert.Equal("{\"CurrentLevel\":7}", store.GetString("save"));
+        Assert.Equal(0, store.GetInt("sound", 1));
+        Assert.False(store.HasKey("odd"));
+        Assert.False(store.IsReadOnly);
+        Assert.Equal(text, File.ReadAllText(Assert.Single(AsideFiles())));
+        Assert.Equal(store.QuarantinedFile, AsideFiles()[0]);
+
+        // Closed before saving: the next start finds the same file and makes no second copy.
+        using (new ErrorLog()) new PreferenceStore(root);
+        Assert.Single(AsideFiles());
+
+        store.Save();
+        var again = new PreferenceStore(root);
+        Assert.Equal("{\"CurrentLevel\":7}", again.GetString("save"));
+        Assert.False(again.HasKey("odd"));
+        Assert.Null(again.QuarantinedFile);
+        Assert.Single(AsideFiles());
+    }
+
+    [Fact]
+    public void A_key_written_twice_takes_its_last_value()
+    {
+        File.WriteAllText(FilePath, """{ "level": 3, "name": "a", "level": 9 }""");
+        using var log = new ErrorLog();
+        var store = new PreferenceStore(root);
+        Assert.Equal(9, store.GetInt("level"));
+        Assert.Equal("a", store.GetString("name"));
+        Assert.Empty(AsideFiles());
+        Assert.Empty(log.Errors);
+    }
+
+    public static TheoryData<Exception> Refusals => new() { new UnauthorizedAccessException("Access to the path is denied."), new IOException("Input/output error") };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_file_that_cannot_be_opened_stays_put_and_the_store_runs_in_memory(Exception refusal)
+    {
+        const string text = """{ "level": 12 }""";
+        File.WriteAllText(FilePath, text);
+        PreferenceStore store;
+        using (var log = new ErrorLog())
+        {
+            store = new PreferenceStore(root, _ => throw refusal);
+            Assert.Contains(log.Errors, m => m.Contains("could not be opened") && m.Contains(refusal.Message));
+        }
+        Assert.False(store.HasKey("level"));
+        Assert.True(store.IsReadOnly);
+        Assert.Equal(refusal.Message, store.SaveProblem);
+        Assert.Empty(AsideFiles());
+
+        store.SetInt("level", 1);
+        store.Save();
+        Assert.Equal(text, File.ReadAllText(FilePath));
+        Assert.Equal(12, new PreferenceStore(root).GetInt("level"));
+    }
+
+    [Fact]
+    public void The_save_problem_clears_after_a_save_that_works()
+    {
+        string blocker = Path.Combine(root, "blocker");
+        File.WriteAllText(blocker, "");
+        var store = new PreferenceStore(Path.Combine(blocker, "data"));
+        store.SetInt("x", 1);
+        using (new ErrorLog()) store.Save();
+        Assert.NotNull(store.SaveProblem);
+        File.Delete(blocker);
+        store.Save();
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(1, new PreferenceStore(Path.Combine(blocker, "data")).GetInt("x"));
     }
 }
