@@ -128,7 +128,7 @@ public sealed class PreferenceStore
     private bool RefuseWhenReadOnly()
     {
         if (!readOnly) return false;
-        Log.Warning($"not saving preferences: '{FilePath}' is unreadable and could not be moved aside");
+        Log.Warning($"not saving preferences over '{FilePath}': {ReadOnlyReason ?? "it could not be read"}");
         return true;
     }
 

@@ -26,13 +26,11 @@ public sealed class DamagedDataTests : IDisposable
         string blocker = Path.Combine(root, "blocker");
         File.WriteAllText(blocker, ""); // the data folder's parent is a file
         using var f = new ShellFixture(dataDirectory: Path.Combine(blocker, "data"), language: language);
-        f.WaitForScene(LevelScene.SceneName);
         var notice = EngineObject.FindObjectsOfType<SaveNotice>(includeInactive: true).Single();
-        Assert.False(notice.notice!.activeInHierarchy);
-
-        f.Host.SetFocus(false); // a save point
-        f.Host.SetFocus(true);
-        f.Host.Step();
+        Assert.False(notice.notice!.activeInHierarchy); // nothing has been saved yet
+        f.WaitForScene(LevelScene.SceneName);
+        f.WaitUntilPlaying(); // the level's start is a save point
+        WaitForSave(f);
         Assert.True(notice.notice.activeInHierarchy);
         string shown = notice.text!.Text!.text;
         Assert.StartsWith(shownPrefix, shown);
@@ -41,9 +39,16 @@ public sealed class DamagedDataTests : IDisposable
         File.Delete(blocker);
         f.Host.SetFocus(false); // the next save point tries again, and works
         f.Host.SetFocus(true);
-        f.Host.Step();
+        WaitForSave(f);
         Assert.False(notice.notice.activeInHierarchy);
         Assert.True(File.Exists(Path.Combine(blocker, "data", PreferenceStore.FileName)));
+    }
+
+    /// <summary>Saves are written in the background: wait for the writer, then let a frame show the outcome.</summary>
+    private static void WaitForSave(ShellFixture f)
+    {
+        Assert.True(f.Host.Runtime.Service<PreferenceService>().Store.WaitForWrites(TimeSpan.FromSeconds(10)));
+        f.Host.Step(2);
     }
 
     [Theory]
