@@ -120,12 +120,15 @@ public sealed class PreferenceStore
         }
     }
 
+    // Bytes that are not UTF-8 make the file unreadable: decoding them as U+FFFD would lose them at the next save.
+    private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private void Load()
     {
         if (!File.Exists(FilePath)) return;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(FilePath), documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true })
+            var node = JsonNode.Parse(File.ReadAllText(FilePath, strictUtf8), documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true })
                 as JsonObject ?? throw new JsonException("the top level is not an object");
             foreach (var (k, v) in node)
             {
@@ -135,7 +138,9 @@ public sealed class PreferenceStore
                 else throw new JsonException($"entry '{k}' is neither a string nor an integer");
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        // A repeated key fails as an argument, an escape of half a surrogate pair as an operation: the file is unreadable all the same.
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException
+                                       or ArgumentException or InvalidOperationException)
         {
             values.Clear();
             string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);

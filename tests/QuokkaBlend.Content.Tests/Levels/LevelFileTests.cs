@@ -134,6 +134,13 @@ public class LevelFileTests
     [InlineData("\"At\": [2, 1], \"Item\": \"Block\"", "\"At\": [2, 1], \"Item\": \"Guitar\"", "Grid.Layers[1].Items[0].Override.SubBlocks", "not a block")]
     [InlineData("[\"Red\", \"-\", \"-\", \"-\"]", "[\"Red\"]", "Grid.Layers[1].Items[0].Override.SubBlocks", "1 cells: a block has 4")]
     [InlineData("{ \"Name\": \"Slots\", \"Rows\": [ \"o o o\", \"o . o\" ] },", "", "Grid.Layers", "1 layer(s)")]
+    [InlineData("\"Moves\": 8,", "\"Moves\": 8, \"\": 1,", "\"\"", "unknown field")]
+    [InlineData("\"o\": \"Slot\"", "\" \": \"Slot\"", "Grid.Legend.\" \"", "cannot be a token")]
+    // A \u escape of half a surrogate pair: valid JSON, but no text, wherever a text or a name is read.
+    [InlineData("\"Moves\": 8", "\"Moves\": \"\\udc00\"", "Moves", "found the text \"\\udc00\"")]
+    [InlineData("{ \"Item\": \"Red\", \"Count\": 4 }", "{ \"Item\": \"Red\\ud800\", \"Count\": 4 }", "Goals[0].Item", "half of a surrogate pair")]
+    [InlineData("\"Moves\": 8,", "\"Moves\": 8, \"\\udfff\": 1,", "(top level)", "half of a surrogate pair")]
+    [InlineData("\"o\": \"Slot\"", "\"\\ud800o\": \"Slot\"", "Grid.Legend", "half of a surrogate pair")]
     public void A_bad_file_gives_one_error_naming_the_file_the_field_and_the_reason(string find, string replace, string field, string reason)
     {
         Assert.Contains(find, Good);
@@ -142,6 +149,13 @@ public class LevelFileTests
         Assert.NotNull(error);
         Assert.True(error.StartsWith($"Level 5.json: {field}: ", StringComparison.Ordinal), error);
         Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void A_text_from_code_holding_half_a_surrogate_pair_is_refused_as_not_json()
+    {
+        Assert.Null(LevelFileReader.Instance.Read("Level 5.json", Good.Replace("\"Red\", \"Count\"", "\"Red\uD800\", \"Count\""), out string? error));
+        Assert.Equal("Level 5.json: (text): the file is not valid JSON: it holds half of a surrogate pair", error);
     }
 
     [Fact]
