@@ -25,7 +25,7 @@ public sealed class PreferenceStore
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public PreferenceStore(string directory) : this(directory, File.ReadAllText)
+    public PreferenceStore(string directory) : this(directory, static path => File.ReadAllText(path, strictUtf8))
     {
     }
 
@@ -153,6 +153,9 @@ public sealed class PreferenceStore
         Log.Error($"could not save preferences to '{FilePath}' ({error}); the previous file is kept");
     }
 
+    // Bytes that are not UTF-8 make the file unreadable: decoding them as U+FFFD would lose them at the next save.
+    private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private void Load()
     {
         if (!File.Exists(FilePath)) return;
@@ -160,6 +163,12 @@ public sealed class PreferenceStore
         try
         {
             text = readFile(FilePath);
+        }
+        catch (DecoderFallbackException ex)
+        {
+            // Read, but not text: it is set aside like any other damaged file.
+            MoveAside(ex.Message);
+            return;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -174,7 +183,8 @@ public sealed class PreferenceStore
         {
             dropped = Parse(text);
         }
-        catch (JsonException ex)
+        // A name made of half a surrogate pair fails as an operation or an argument: the file is unreadable all the same.
+        catch (Exception ex) when (ex is JsonException or ArgumentException or InvalidOperationException)
         {
             values.Clear();
             MoveAside(ex.Message);

@@ -59,6 +59,11 @@ public sealed class LevelFileReader : ILevelDataReader
             string where = ex.LineNumber is { } line ? $"line {line + 1}, column {(ex.BytePositionInLine ?? 0) + 1}" : "(text)";
             throw json.Error(where, "the file is not valid JSON: " + FirstSentence(ex.Message));
         }
+        catch (ArgumentException) when (text is not null)
+        {
+            // A text from code may hold half a surrogate pair, which no file decodes to and the parser refuses.
+            throw json.Error("(text)", "the file is not valid JSON: it holds half of a surrogate pair");
+        }
         using (doc)
         {
             var root = doc.RootElement;

@@ -9,7 +9,12 @@ internal sealed class LevelJson(string file)
 
     public LevelFileException Error(string field, string reason) => new(File, field, reason);
 
-    public static string Join(string path, string key) => path.Length == 0 ? key : path + "." + key;
+    public static string Join(string path, string key)
+    {
+        // A blank key from the file is shown quoted, so the error still names a field.
+        if (string.IsNullOrWhiteSpace(key)) key = $"\"{key}\"";
+        return path.Length == 0 ? key : path + "." + key;
+    }
 
     public static string At(string path, int index) => $"{path}[{index}]";
 
@@ -23,9 +28,15 @@ internal sealed class LevelJson(string file)
     {
         ExpectObject(obj, path);
         foreach (var p in obj.EnumerateObject())
-            if (System.Array.IndexOf(known, p.Name) < 0)
-                throw Error(Join(path, p.Name), $"unknown field; the fields here are {string.Join(", ", known)}");
+        {
+            string name = Name(p, path);
+            if (System.Array.IndexOf(known, name) < 0)
+                throw Error(Join(path, name), $"unknown field; the fields here are {string.Join(", ", known)}");
+        }
     }
+
+    /// <summary>A field's name, refused when its escapes give no text.</summary>
+    public string Name(JsonProperty p, string path) => Text(() => p.Name, path.Length == 0 ? "(top level)" : path);
 
     public bool TryGet(JsonElement obj, string key, out JsonElement value) =>
         obj.TryGetProperty(key, out value) && value.ValueKind != JsonValueKind.Null;
@@ -51,7 +62,20 @@ internal sealed class LevelJson(string file)
     public string String(JsonElement e, string path)
     {
         if (e.ValueKind != JsonValueKind.String) throw Error(path, $"expected a text in quotes, found {Kind(e)}");
-        return e.GetString()!;
+        return Text(() => e.GetString()!, path);
+    }
+
+    // "\ud800" alone is valid JSON, but half a surrogate pair is no text: reading it throws.
+    private string Text(Func<string> read, string path)
+    {
+        try
+        {
+            return read();
+        }
+        catch (InvalidOperationException)
+        {
+            throw Error(path, "a \\u escape here gives half of a surrogate pair, which is no text");
+        }
     }
 
     public JsonElement Array(JsonElement e, string path)
@@ -72,7 +96,8 @@ internal sealed class LevelJson(string file)
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "a list",
-        JsonValueKind.String => $"the text \"{e.GetString()}\"",
+        // As written: its escapes may not make a text.
+        JsonValueKind.String => $"the text {e.GetRawText()}",
         JsonValueKind.Number => $"the number {e.GetRawText()}",
         JsonValueKind.True or JsonValueKind.False => $"the value {e.GetRawText()}",
         _ => "null",

@@ -56,10 +56,11 @@ internal static class LevelLayoutReader
         json.ExpectObject(obj, legendPath);
         foreach (var entry in obj.EnumerateObject())
         {
-            string at = LevelJson.Join(legendPath, entry.Name);
-            if (entry.Name is Empty or Covered || entry.Name.Length == 0 || entry.Name.Any(char.IsWhiteSpace))
-                throw json.Error(at, $"'{entry.Name}' cannot be a token: tokens have no spaces, and '{Empty}' (nothing) and '{Covered}' (covered) are taken");
-            legend[entry.Name] = LevelFileReader.BoardItem(json, json.String(entry.Value, at), at);
+            string token = json.Name(entry, legendPath);
+            string at = LevelJson.Join(legendPath, token);
+            if (token is Empty or Covered || token.Length == 0 || token.Any(char.IsWhiteSpace))
+                throw json.Error(at, $"'{token}' cannot be a token: tokens have no spaces, and '{Empty}' (nothing) and '{Covered}' (covered) are taken");
+            legend[token] = LevelFileReader.BoardItem(json, json.String(entry.Value, at), at);
         }
         return legend;
     }

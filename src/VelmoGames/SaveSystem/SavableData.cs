@@ -37,7 +37,8 @@ public abstract class SavableData<T> : Component where T : class, new()
             var record = JsonSerializer.Deserialize<T>(text, Json.Options);
             if (record is not null) savedData = record;
         }
-        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
+        // Half a surrogate pair fails as an argument: as a \u escape it cannot be read, as a char not even parsed.
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
             KeepAside(text, ex);
         }

@@ -136,6 +136,13 @@ public class LevelFileTests
     [InlineData("\"At\": [2, 1], \"Item\": \"Block\"", "\"At\": [2, 1], \"Item\": \"Guitar\"", "Grid.Layers[1].Items[0].Override.SubBlocks", "not a block")]
     [InlineData("[\"Red\", \"-\", \"-\", \"-\"]", "[\"Red\"]", "Grid.Layers[1].Items[0].Override.SubBlocks", "1 cells: a block has 4")]
     [InlineData("{ \"Name\": \"Slots\", \"Rows\": [ \"o o o\", \"o . o\" ] },", "", "Grid.Layers", "1 layer(s)")]
+    [InlineData("\"Moves\": 8,", "\"Moves\": 8, \"\": 1,", "\"\"", "unknown field")]
+    [InlineData("\"o\": \"Slot\"", "\" \": \"Slot\"", "Grid.Legend.\" \"", "cannot be a token")]
+    // A \u escape of half a surrogate pair: valid JSON, but no text, wherever a text or a name is read.
+    [InlineData("\"Moves\": 8", "\"Moves\": \"\\udc00\"", "Moves", "found the text \"\\udc00\"")]
+    [InlineData("{ \"Item\": \"Red\", \"Count\": 4 }", "{ \"Item\": \"Red\\ud800\", \"Count\": 4 }", "Goals[0].Item", "half of a surrogate pair")]
+    [InlineData("\"Moves\": 8,", "\"Moves\": 8, \"\\udfff\": 1,", "(top level)", "half of a surrogate pair")]
+    [InlineData("\"o\": \"Slot\"", "\"\\ud800o\": \"Slot\"", "Grid.Legend", "half of a surrogate pair")]
     public void A_bad_file_gives_one_error_naming_the_file_the_field_and_the_reason(string find, string replace, string field, string reason)
     {
         Assert.Contains(find, Good);
@@ -167,6 +174,13 @@ public class LevelFileTests
         Assert.Contains(reason, error);
         // The same board with its cells free is a good level.
         if (slots != ". . .") Assert.NotNull(LevelFileReader.Instance.Read("Level 3.json", text.Replace(items, ". . ."), out _));
+    }
+
+    [Fact]
+    public void A_text_from_code_holding_half_a_surrogate_pair_is_refused_as_not_json()
+    {
+        Assert.Null(LevelFileReader.Instance.Read("Level 5.json", Good.Replace("\"Red\", \"Count\"", "\"Red\uD800\", \"Count\""), out string? error));
+        Assert.Equal("Level 5.json: (text): the file is not valid JSON: it holds half of a surrogate pair", error);
     }
 
     [Fact]

@@ -42,6 +42,29 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(7, new PreferenceStore(root).GetInt("level"));
     }
 
+    // Files the store cannot take whole → the entry it may still read instead of keeping the file (null: none).
+    public static TheoryData<string, byte[], string?, int> Damaged => new()
+    {
+        { "bytes that are not UTF-8", [.. "{\"name\": \"Ay"u8, 0xFF, .. "e\", \"level\": 3}"u8], null, 0 },
+        { "a repeated key", "{\"level\": 3, \"level\": 4}"u8.ToArray(), "level", 4 },
+        { "an escape of half a surrogate pair", "{\"name\": \"\\ud800\", \"level\": 3}"u8.ToArray(), "level", 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void Opening_a_damaged_file_never_throws_and_a_save_keeps_it_unless_it_was_read(string damage, byte[] bytes, string? readKey, int readValue)
+    {
+        File.WriteAllBytes(Path.Combine(root, PreferenceStore.FileName), bytes);
+        using var log = new ErrorLog();
+        var store = new PreferenceStore(root);
+        bool read = readKey is not null && store.GetInt(readKey, ~readValue) == readValue;
+        store.SetInt("sound", 1);
+        store.Save();
+
+        bool kept = Directory.GetFiles(root).Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(bytes));
+        Assert.True(kept || read, $"{damage}: the file is gone and its entries were not read");
+    }
+
     [Fact]
     public void A_world_whose_preferences_cannot_be_saved_still_shuts_down()
     {

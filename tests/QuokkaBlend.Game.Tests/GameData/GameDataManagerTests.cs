@@ -102,10 +102,19 @@ public class GameDataManagerTests
         Assert.NotNull(data.Area.CompletedAreaQuests);
     }
 
+    // Half a surrogate pair, as a char (a text from code) and as an escape. Neither attributes nor xunit's
+    // serialized test cases keep the lone char, so these cases are made when the test runs.
+    public static TheoryData<string> HalfSurrogates => new()
+    {
+        "{\"Bag\":{\"Items\":[{\"ItemName\":\"Go\uD800ld\",\"itemCount\":3}]}}",
+        "{\"Bag\":{\"Items\":[{\"ItemName\":\"Go\\uD800ld\",\"itemCount\":3}]}}",
+    };
+
     [Theory]
     [InlineData("{\"CurrentLevel\":")]
     [InlineData("{\"CurrentLevel\":\"seven\"}")]
     [InlineData("[1,2,3]")]
+    [MemberData(nameof(HalfSurrogates), DisableDiscoveryEnumeration = true)]
     public void An_unreadable_save_is_kept_aside_and_logged_and_play_starts_from_the_new_player_record(string stored)
     {
         using var host = new HeadlessHost();
