@@ -33,6 +33,9 @@ public sealed record CommandLine
 
         usage: QuokkaBlend [options]
                QuokkaBlend check-levels     check every level file and list its problems
+               QuokkaBlend stats [--data-dir PATH]
+                                            per level from the analytics file: starts, wins, fails, win
+                                            rate, median moves left
                QuokkaBlend soak [--levels N] [--seed N]
                                             play N levels (default 1000) headless through every screen and
                                             check the busy counters, leaks and memory (the nightly soak)
@@ -149,7 +152,7 @@ public sealed record CommandLine
                 default:
                     if (a.StartsWith('-')) throw new FormatException($"unknown option '{a}' (see --help)");
                     if (cl.Verb is not null) throw new FormatException($"unexpected argument '{a}' (see --help)");
-                    if (a is not ("check-levels" or "soak")) throw new FormatException($"unknown command '{a}' (see --help)");
+                    if (a is not ("check-levels" or "soak" or "stats")) throw new FormatException($"unknown command '{a}' (see --help)");
                     cl = cl with { Verb = a };
                     break;
             }

@@ -18,6 +18,14 @@ if (options.Help)
     Console.WriteLine(CommandLine.Usage);
     return 0;
 }
+if (options.Verb == "stats")
+{
+    string folder = options.DataDir ?? Preferences.DefaultDataDirectory();
+    var report = QuokkaBlend.Content.Analytics.AnalyticsReport.FromDataFolder(folder);
+    Console.WriteLine($"analytics in {folder}");
+    Console.Write(report.Format());
+    return 0;
+}
 if (options.Verb == "soak") return Soak.Run(options.Levels ?? 1000, options.Seed ?? 1);
 if (options.Verb == "check-levels")
 {

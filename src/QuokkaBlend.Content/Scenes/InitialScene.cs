@@ -61,6 +61,10 @@ public static class InitialScene
         game.AddComponent<GameManager>(g => g.collectedItemSpawnerPrefab = FlightTemplates.Spawner);
         game.AddComponent<DontDestroyObject>();
 
+        var services = new GameObject("Analytics And Reminders");
+        services.AddComponent<AnalyticsManager>();
+        services.AddComponent<DontDestroyObject>();
+
         var lives = new GameObject("Life Manager");
         lives.AddComponent<LifeManager>();
         lives.AddComponent<DontDestroyObject>();

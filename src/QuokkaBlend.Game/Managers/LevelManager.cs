@@ -170,6 +170,7 @@ public partial class LevelManager : Singleton<LevelManager>
         if (SaveData is { } save) save.LevelStarted = true;
         // On disk at once, so a kill inside the level still costs its life at the next start.
         GameDataManager.SavePoint();
+        AnalyticsManager.LevelStarted("Level_" + (SaveData?.CurrentLevel ?? 1).ToString(CultureInfo.InvariantCulture));
         Moves = level.Moves;
         GoalManager?.Init();
         MergeManager?.Init();
@@ -227,6 +228,7 @@ public partial class LevelManager : Singleton<LevelManager>
         CurrentLevelState = LevelState.Failed;
         GameDataManager.SavePoint();
         StartCoroutine(IFailed(isLeave));
+        AnalyticsManager.LevelFailed();
     }
 
     private IEnumerator IFailed(bool isLeave)
@@ -340,6 +342,7 @@ public partial class LevelManager : Singleton<LevelManager>
         CurrentLevelState = LevelState.Completed;
         GameDataManager.SavePoint();
         StartCoroutine(ICompleted());
+        AnalyticsManager.LevelCompleted();
     }
 
     private IEnumerator ICompleted()

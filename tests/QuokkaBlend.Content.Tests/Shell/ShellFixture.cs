@@ -24,12 +24,13 @@ internal sealed class ShellFixture : IDisposable
     private readonly List<string> registered = new();
 
     public ShellFixture(string? savedJson = null, string? dataDirectory = null, DateTime? now = null, LevelData?[]? levels = null, SystemLanguage language = SystemLanguage.English,
-        IReadOnlyDictionary<int, string>? levelTexts = null)
+        IReadOnlyDictionary<int, string>? levelTexts = null, Dictionary<string, int>? preferences = null)
     {
         Host = new HeadlessHost(540, 960, seed: 5, dataDirectory: dataDirectory);
         if (now is { } at) Host.WallClock.Set(at);
         Application.systemLanguage = language;
         if (savedJson is not null) Preferences.SetString(GameDataManager.DefaultDataName, savedJson);
+        foreach (var (key, value) in preferences ?? []) Preferences.SetInt(key, value);
         InitialScene.Start = InitialScene.StartMode.Game;
         GameContent.Install(Host.Runtime);
         LevelScene.FlyingBombPrefab = LevelFixture.FlyingBombTemplate;
