@@ -72,6 +72,7 @@ internal sealed partial class DesktopHost : IDisposable
         if (options.Fullscreen) ToggleFullscreen();
         Runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Runtime.Service<HapticsService>().Backend = new GamepadRumble();
+        Runtime.Service<LocalNotificationService>().Presenter = new DesktopNotifications();
         audio = RaylibAudioBackend.TryOpen();
         if (audio is not null) Runtime.Service<AudioService>().Backend = audio;
         Mark("audio");

@@ -63,6 +63,7 @@ public static class InitialScene
 
         var services = new GameObject("Analytics And Reminders");
         services.AddComponent<AnalyticsManager>();
+        services.AddComponent<NotificationManager>();
         services.AddComponent<DontDestroyObject>();
 
         var lives = new GameObject("Life Manager");
