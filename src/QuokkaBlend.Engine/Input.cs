@@ -19,6 +19,16 @@ public static class Input
     public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);
     public static bool anyKeyDown => S.AnyKeyDown;
 
+    /// <summary>
+    /// Set while a text field takes the typing (the debug console): key shortcuts (language keys, the back key,
+    /// debug keys) leave those keys alone.
+    /// </summary>
+    public static bool keyboardCaptured
+    {
+        get => S.KeyboardCaptured;
+        set => S.KeyboardCaptured = value;
+    }
+
     /// <summary>Characters typed this frame (for text entry such as the debug console).</summary>
     public static IReadOnlyList<char> inputString => S.Chars;
 }

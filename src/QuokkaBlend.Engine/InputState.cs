@@ -19,6 +19,8 @@ internal sealed class InputState
     public bool PointerDown;
     public bool PointerUp;
     public Float2 ScrollDelta;
+    /// <summary>A text field (the debug console) takes the keys: shortcuts stay quiet while it is set.</summary>
+    public bool KeyboardCaptured;
     private bool pendingPress;
     private bool pendingRelease;
     private bool pendingHeld;

@@ -72,6 +72,7 @@ public static class InitialScene
 
         GameCanvas.Build();
         GameCanvas.BuildLoading();
+        ConsoleCanvas.Build();
 
         switch (Start)
         {

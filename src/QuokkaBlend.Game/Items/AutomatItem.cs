@@ -39,7 +39,7 @@ public class AutomatItem : BoardItem
     {
         base.Update();
         // A debug shortcut: W hits every machine. Every desktop player has a keyboard, so only with --console.
-        if (DebugConsole.Enabled && Input.GetKeyDown(KeyCode.W)) OnInteraction(InteractionType.Booster);
+        if (DebugConsole.Enabled && !Input.keyboardCaptured && Input.GetKeyDown(KeyCode.W)) OnInteraction(InteractionType.Booster);
     }
 
     protected override void OnDestroy()

@@ -60,6 +60,7 @@ public class InitManager : Component
 
     protected override void Update()
     {
+        if (Input.keyboardCaptured) return;
         if (Input.GetKeyDown(KeyCode.E)) LanguageManager.Instance?.SetLanguage(SystemLanguage.English);
         else if (Input.GetKeyDown(KeyCode.T)) LanguageManager.Instance?.SetLanguage(SystemLanguage.Turkish);
     }

@@ -59,7 +59,7 @@ public class UIManager : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        if (Input.keyboardCaptured || !Input.GetKeyDown(KeyCode.Escape)) return;
         // One press closes at most one panel; later panels that may not be closed do not shield earlier ones.
         for (int i = ActivePanels.Count - 1; i >= 0; i--)
         {
