@@ -16,7 +16,7 @@ public class AnimationBenchmarks
     [GlobalSetup(Target = nameof(Animators200))]
     public void SetupAnimators()
     {
-        host = new HeadlessHost();
+        host = new HeadlessHost(failOnErrors: false);
         var controller = new AnimatorController("Bench");
         var clip = new AnimationClip("Bob", 0.8f, loop: true)
             .SetCurve("", AnimatedProperty.LocalPositionX, AnimationCurve.EaseInOut(0f, 0f, 0.8f, 1f))
@@ -36,7 +36,7 @@ public class AnimationBenchmarks
     [GlobalSetup(Target = nameof(ParticleEffects20))]
     public void SetupParticles()
     {
-        host = new HeadlessHost();
+        host = new HeadlessHost(failOnErrors: false);
         for (int i = 0; i < 20; i++)
         {
             new GameObject("fx" + i).AddComponent<ParticleSystem>(ps =>

@@ -45,7 +45,7 @@ public class BoardChainFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(seed: 11);
+        host = new HeadlessHost(seed: 11, failOnErrors: false);
         level = BoardBench.Start(new Dictionary<char, Game.LevelEditor.BlockItemData> { ['A'] = BoardPresets.RandomBlock });
         foreach (var kind in BoardColors.All) level.GoalManager.Goals.Add(new GoalInfo(kind.CollectableItemData!, 1e6f));
         host.Step(60);
@@ -95,7 +95,7 @@ public class MergeGroupSearchBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        host = new HeadlessHost(failOnErrors: false);
         var level = BoardBench.Start(new Dictionary<char, Game.LevelEditor.BlockItemData>
         {
             ['A'] = BoardPresets.Solid(BoardColors.Red),

@@ -18,7 +18,7 @@ public class EngineFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        host = new HeadlessHost(failOnErrors: false);
         for (int i = 0; i < 2000; i++) new GameObject("o" + i).AddComponent<Spinner>();
         host.Step(3);
     }

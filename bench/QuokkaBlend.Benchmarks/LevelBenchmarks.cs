@@ -20,7 +20,7 @@ public class LevelBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        host = new HeadlessHost(failOnErrors: false);
         Resources.Root = Path.Combine(AppContext.BaseDirectory, "content");
         LevelContent.Register();
         manager = new GameObject("Game Data").AddComponent<GameDataManager>(m => m.CollectableItems = [.. AssetCatalog.CollectableItems]);

@@ -12,7 +12,7 @@ internal static class LevelFlowBench
     /// <summary>The installed game in a headless host, started in the initial scene without opening a level.</summary>
     public static HeadlessHost StartGame(int seed)
     {
-        var host = new HeadlessHost(seed: seed);
+        var host = new HeadlessHost(seed: seed, failOnErrors: false);
         InitialScene.Start = InitialScene.StartMode.None;
         GameContent.Install(host.Runtime);
         GameContent.StartGame();

@@ -14,7 +14,7 @@ public class TweenBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        host = new HeadlessHost(failOnErrors: false);
         for (int i = 0; i < 5000; i++)
         {
             var t = new GameObject("o" + i).transform;

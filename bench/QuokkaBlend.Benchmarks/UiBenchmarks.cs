@@ -22,7 +22,7 @@ public class UiBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost(1080, 1920);
+        host = new HeadlessHost(1080, 1920, failOnErrors: false);
         var canvas = new GameObject("Canvas", rect: true).AddComponent<Canvas>();
         int made = 0;
         for (int g = 0; g < 20; g++)

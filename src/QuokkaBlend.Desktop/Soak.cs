@@ -18,7 +18,8 @@ internal static class Soak
             if (level >= LogLevel.Warning) Console.Error.WriteLine(message);
         });
         var clock = Stopwatch.StartNew();
-        using var host = new HeadlessHost(540, 960, seed: seed);
+        // Errors are counted and reported below; the soak plays on through them.
+        using var host = new HeadlessHost(540, 960, seed: seed, failOnErrors: false);
         InitialScene.Start = InitialScene.StartMode.Game;
         GameContent.Install(host.Runtime);
         GameContent.StartGame();

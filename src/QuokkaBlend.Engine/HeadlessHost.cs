@@ -4,14 +4,27 @@ namespace QuokkaBlend.Engine;
 /// Drives a world without a window or sound: fixed frame time, injected pointer and keys.
 /// Every behaviour test and the bot play through it.
 /// </summary>
+/// <remarks>
+/// The frame only logs what game code throws, so a test would pass while a component fails every frame. The
+/// host therefore records every error logged while its world is current, and unless the test declared it with
+/// <see cref="ExpectError"/>, the step that logged it throws (or <see cref="Dispose"/>, for one logged between
+/// steps). Tools that report errors their own way pass <c>failOnErrors: false</c>.
+/// </remarks>
 public sealed class HeadlessHost : IDisposable
 {
     private readonly string? ownedDataDirectory;
+    private readonly List<string> errors = new();
+    private readonly List<string> expected = new();
+    private readonly List<string> unexpected = new();
+    private readonly object errorGate = new();
+    // Read without the lock once per frame; written under it.
+    private volatile int unexpectedCount;
 
     /// <summary>Where a headless world's wall clock starts unless the test sets it: a fixed, ordinary moment.</summary>
     public static readonly DateTime DefaultWallClockStart = new(2026, 6, 1, 12, 0, 0, DateTimeKind.Unspecified);
 
-    public HeadlessHost(int width = 1080, int height = 1920, int seed = 0, string? dataDirectory = null, float frameTime = 1f / 60f)
+    public HeadlessHost(int width = 1080, int height = 1920, int seed = 0, string? dataDirectory = null, float frameTime = 1f / 60f,
+        bool failOnErrors = true)
     {
         if (frameTime <= 0f) throw new ArgumentOutOfRangeException(nameof(frameTime), "frame time must be positive");
         if (dataDirectory is null)
@@ -24,6 +37,49 @@ public sealed class HeadlessHost : IDisposable
         // A deliberately long fixed frame is what the test asked for, not a stall to be capped.
         if (frameTime > Runtime.Clock.MaximumDeltaTime) Runtime.Clock.MaximumDeltaTime = frameTime;
         WallClock.Set(DefaultWallClockStart);
+        if (failOnErrors) Runtime.ErrorWatch = RecordError;
+    }
+
+    /// <summary>Every error logged while this world was current, expected or not, in order.</summary>
+    public IReadOnlyList<string> Errors
+    {
+        get
+        {
+            lock (errorGate) return errors.ToArray();
+        }
+    }
+
+    /// <summary>Errors containing <paramref name="fragment"/> (ordinal) are part of the test and do not fail it.</summary>
+    public void ExpectError(string fragment)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(fragment);
+        lock (errorGate) expected.Add(fragment);
+    }
+
+    /// <summary>Throws <see cref="LoggedErrorException"/> for the unexpected errors not reported yet.</summary>
+    public void AssertNoUnexpectedErrors()
+    {
+        if (unexpectedCount == 0) return;
+        string[] found;
+        lock (errorGate)
+        {
+            found = unexpected.ToArray();
+            unexpected.Clear();
+            unexpectedCount = 0;
+        }
+        throw new LoggedErrorException(found);
+    }
+
+    private void RecordError(string message)
+    {
+        lock (errorGate)
+        {
+            errors.Add(message);
+            foreach (var fragment in expected)
+                if (message.Contains(fragment, StringComparison.Ordinal)) return;
+            unexpected.Add(message);
+            unexpectedCount = unexpected.Count;
+        }
     }
 
     /// <summary>The world's wall clock; tests set it and move it forward or back.</summary>
@@ -37,7 +93,11 @@ public sealed class HeadlessHost : IDisposable
     public void Step(int frames = 1)
     {
         Runtime.MakeCurrent();
-        for (int i = 0; i < frames; i++) Runtime.Frame(FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.Frame(FrameTime);
+            AssertNoUnexpectedErrors();
+        }
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
@@ -55,6 +115,7 @@ public sealed class HeadlessHost : IDisposable
         {
             if (condition()) return true;
             Runtime.Frame(FrameTime);
+            AssertNoUnexpectedErrors();
         }
         return condition();
     }
@@ -112,9 +173,11 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The process dies: the world stops without its destruction steps or saves (see <see cref="Runtime.Kill"/>).</summary>
     public void Kill() => Runtime.Kill();
 
+    /// <summary>Shuts the world down, then throws for unexpected errors logged since the last step (shutdown's own too).</summary>
     public void Dispose()
     {
         if (!Runtime.IsShutDown) Runtime.Shutdown();
+        Runtime.ErrorWatch = null;
         if (ownedDataDirectory is not null && Directory.Exists(ownedDataDirectory))
         {
             try
@@ -126,5 +189,6 @@ public sealed class HeadlessHost : IDisposable
                 // A leftover temp folder is harmless.
             }
         }
+        AssertNoUnexpectedErrors();
     }
 }

@@ -7,7 +7,10 @@ public enum LogLevel
     Error,
 }
 
-/// <summary>The game's one diagnostic channel. Hosts and tests may replace the sink.</summary>
+/// <summary>
+/// The game's one diagnostic channel. Hosts and tests may replace the sink; errors also reach the current
+/// world's error watch, whatever the sink (the headless host fails a test on them).
+/// </summary>
 public static class Log
 {
     private static Action<LogLevel, string> sink = DefaultSink;
@@ -16,8 +19,14 @@ public static class Log
 
     public static void Info(string message) => sink(LogLevel.Info, message);
     public static void Warning(string message) => sink(LogLevel.Warning, message);
-    public static void Error(string message) => sink(LogLevel.Error, message);
-    public static void Exception(Exception ex, string context) => sink(LogLevel.Error, $"{context}: {ex}");
+
+    public static void Error(string message)
+    {
+        sink(LogLevel.Error, message);
+        Runtime.WatchError(message);
+    }
+
+    public static void Exception(Exception ex, string context) => Error($"{context}: {ex}");
 
     private static void DefaultSink(LogLevel level, string message)
     {

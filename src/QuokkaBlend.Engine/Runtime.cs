@@ -123,6 +123,11 @@ public sealed partial class Runtime
     /// <summary>Makes this world current again (tests that juggle two worlds).</summary>
     public void MakeCurrent() => current = this;
 
+    /// <summary>Hears every error logged while this world is current (the headless host's check); null: nobody.</summary>
+    internal Action<string>? ErrorWatch { get; set; }
+
+    internal static void WatchError(string message) => current?.ErrorWatch?.Invoke(message);
+
     public void SetScreenSize(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"screen size {width}x{height} must be positive");

@@ -14,7 +14,7 @@ namespace QuokkaBlend.Game.Tests;
 /// <summary>
 /// A level scene in miniature: managers, a board built from text rows, and plain templates without looks.
 /// Rows hold one token per cell: "#" a hole, "." an empty slot, a letter a block from <c>blocks</c>.
-/// A block is four kind letters in slot order ("RGRG"), or "????" for a random fill.
+/// A block is four kind letters in slot order ("RGRG"), or "????" for a random fill; "S" is a kind that never merges.
 /// </summary>
 internal sealed class BoardFixture
 {
@@ -34,6 +34,15 @@ internal sealed class BoardFixture
     });
 
     public static readonly Dictionary<char, SubBlockColorData> Kinds = MakeKinds("RGBYPO");
+
+    /// <summary>A colour with merging switched off; never drawn at random.</summary>
+    public static readonly SubBlockColorData Stone = new()
+    {
+        name = "Color S",
+        EnableMerge = false,
+        SubBlockPrefab = SubBlockTemplate,
+        CollectableItemData = new CollectableItemData { name = "Color S" },
+    };
 
     public readonly BoardItemData SlotData = new() { name = "Slot", ItemPrefab = SlotTemplate };
 
@@ -61,11 +70,12 @@ internal sealed class BoardFixture
     {
         var data = new BlockItemData { name = "Block", ItemPrefab = BlockTemplate };
         for (int i = 0; i < 4; i++)
-            data.SubBlocks[i] = Kinds.TryGetValue(preset[i], out var kind) ? kind : null;
+            data.SubBlocks[i] = preset[i] == 'S' ? Stone : Kinds.TryGetValue(preset[i], out var kind) ? kind : null;
         return data;
     }
 
-    public static BoardFixture Build(string[] rows, Dictionary<char, string>? blocks = null)
+    /// <summary>Builds the scene and the board; <paramref name="edit"/> may change the layout first.</summary>
+    public static BoardFixture Build(string[] rows, Dictionary<char, string>? blocks = null, Action<GridData>? edit = null)
     {
         var f = new BoardFixture();
         var managers = new GameObject("Managers");
@@ -83,6 +93,7 @@ internal sealed class BoardFixture
         f.LevelManager.Board = f.Board;
 
         var grid = Layout(rows, blocks, f.SlotData);
+        edit?.Invoke(grid);
         f.MergeManager.Init();
         f.Board.Init(grid);
         return f;

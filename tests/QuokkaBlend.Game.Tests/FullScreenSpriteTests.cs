@@ -28,6 +28,7 @@ public class FullScreenSpriteTests
             go.transform.SetParent(camera.transform, false);
             go.transform.localPosition = new Float3(0f, 0f, distance);
             go.AddComponent<SpriteRenderer>(r => r.size = new Float2(spriteWidth, spriteHeight));
+            if (spriteWidth <= 0f) host.ExpectError(FullScreenSprite.InvalidSizeMessage);
             go.AddComponent<FullScreenSprite>();
             host.Step();
 

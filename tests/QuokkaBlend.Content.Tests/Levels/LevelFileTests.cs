@@ -195,6 +195,7 @@ public class LevelFileTests
         try
         {
             using var host = new HeadlessHost();
+            host.ExpectError("Level 1.json: Moves: -1 moves");
             Resources.Root = root;
             LevelContent.Register();
             var manager = new GameObject("Game Data").AddComponent<GameDataManager>();

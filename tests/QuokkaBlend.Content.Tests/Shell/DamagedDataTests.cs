@@ -25,7 +25,7 @@ public sealed class DamagedDataTests : IDisposable
     {
         string blocker = Path.Combine(root, "blocker");
         File.WriteAllText(blocker, ""); // the data folder's parent is a file
-        using var f = new ShellFixture(dataDirectory: Path.Combine(blocker, "data"), language: language);
+        using var f = new ShellFixture(dataDirectory: Path.Combine(blocker, "data"), language: language, expectedErrors: ["could not save preferences"]);
         var notice = EngineObject.FindObjectsOfType<SaveNotice>(includeInactive: true).Single();
         Assert.False(notice.notice!.activeInHierarchy); // nothing has been saved yet
         f.WaitForScene(LevelScene.SceneName);
@@ -85,7 +85,8 @@ public sealed class DamagedDataTests : IDisposable
     {
         const string broken = """{ "Moves": 0 }""";
         int level = way == "start-up" ? 1 : 2;
-        using var f = new ShellFixture(way == "start-up" ? null : """{"CurrentLevel":2}""", levelTexts: new Dictionary<int, string> { [level] = broken });
+        using var f = new ShellFixture(way == "start-up" ? null : """{"CurrentLevel":2}""", levelTexts: new Dictionary<int, string> { [level] = broken },
+            expectedErrors: ["a level needs at least 1 move"]);
         f.WaitForScene(MenuScene.SceneName);
         if (way == "play button")
         {

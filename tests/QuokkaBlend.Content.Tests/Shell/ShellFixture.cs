@@ -24,9 +24,25 @@ internal sealed class ShellFixture : IDisposable
     private readonly List<string> registered = new();
 
     public ShellFixture(string? savedJson = null, string? dataDirectory = null, DateTime? now = null, LevelData?[]? levels = null, SystemLanguage language = SystemLanguage.English,
-        IReadOnlyDictionary<int, string>? levelTexts = null, Dictionary<string, int>? preferences = null)
+        IReadOnlyDictionary<int, string>? levelTexts = null, Dictionary<string, int>? preferences = null, string[]? expectedErrors = null)
     {
         Host = new HeadlessHost(540, 960, seed: 5, dataDirectory: dataDirectory);
+        foreach (var fragment in expectedErrors ?? []) Host.ExpectError(fragment);
+        try
+        {
+            Open(savedJson, now, levels, language, levelTexts, preferences);
+        }
+        catch
+        {
+            // A start that fails must not leave its levels registered or its world running for the next test.
+            Dispose();
+            throw;
+        }
+    }
+
+    private void Open(string? savedJson, DateTime? now, LevelData?[]? levels, SystemLanguage language,
+        IReadOnlyDictionary<int, string>? levelTexts, Dictionary<string, int>? preferences)
+    {
         if (now is { } at) Host.WallClock.Set(at);
         Application.systemLanguage = language;
         if (savedJson is not null) Preferences.SetString(GameDataManager.DefaultDataName, savedJson);
@@ -126,6 +142,7 @@ internal sealed class ShellFixture : IDisposable
     public void Dispose()
     {
         foreach (var path in registered) Resources.Unregister(path);
+        registered.Clear();
         LevelScene.FlyingBombPrefab = null;
         Host.Dispose();
     }

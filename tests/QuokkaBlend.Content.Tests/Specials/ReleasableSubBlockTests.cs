@@ -190,6 +190,83 @@ public class ReleasableSubBlockTests
     }
 
     [Fact]
+    public void Play_on_flying_bombs_aim_at_every_plain_block_before_any_block_holding_a_special()
+    {
+        using var host = new HeadlessHost(seed: 3);
+        var f = SpecialsFixture.Build(host, ["G B G", "B G B"], new Dictionary<char, BoardItemData>
+        {
+            ['B'] = SpecialsFixture.Solid(SpecialsFixture.Blue),
+            ['G'] = Armed(SpecialAssets.Gem),
+        });
+        f.StartBoard();
+        host.Step();
+        f.LevelManager.CurrentLevelState = LevelState.Failed;
+
+        // What each bomb aims at, in launch order, read as it takes off (the first ones land before the last leave).
+        var targets = new List<string>();
+        var seen = new HashSet<FlyingBomb>();
+        void Launched()
+        {
+            foreach (var bomb in EngineObject.FindObjectsOfType<FlyingBomb>())
+                if (bomb.TargetItem is { } target && seen.Add(bomb)) targets.Add(BlockKinds(target));
+        }
+        f.LevelManager.SpawnFlayingBombForClearCells(6);
+        Launched();
+        Assert.True(host.StepUntil(() =>
+        {
+            Launched();
+            return targets.Count == 6;
+        }, 600));
+        Assert.Equal(["Blue", "Blue", "Blue", "Gem Red", "Gem Red", "Gem Red"], targets);
+        Assert.True(f.StepToRest(host));
+    }
+
+    private static string BlockKinds(BoardItem item)
+    {
+        var kinds = new SortedSet<string>(StringComparer.Ordinal);
+        ((BlockItem)item).ForeachSubBlocks(s => kinds.Add(s.Kind!.name));
+        return string.Join(' ', kinds);
+    }
+
+    [Fact]
+    public void A_special_is_released_by_the_growth_that_fills_its_block_and_not_by_one_that_leaves_a_cell()
+    {
+        using var host = new HeadlessHost(seed: 1);
+        var f = SpecialsFixture.Build(host, ["G . ."], new Dictionary<char, BoardItemData>
+        {
+            ['G'] = SpecialsFixture.Block(SpecialAssets.Gem, SpecialsFixture.Red, SpecialsFixture.Green, SpecialsFixture.Green),
+        });
+        f.StartBoard();
+        var gems = f.AddGoal(SpecialAssets.GemPiece, 3);
+        host.Step();
+        var block = (BlockItem)f.ItemAt(0, 0)!;
+        var gem = EngineObject.FindObjectOfType<SubBlockReleasableObject>()!;
+
+        // The red leaves: the gem grows over the top row only.
+        Remove(block, SpecialsFixture.Red);
+        Assert.True(f.StepToRest(host));
+        Assert.Equal(new Int2(1, 0), gem.SubBlockInfo!.BlockSize);
+        Assert.False(gem.IsReleased);
+        Assert.Equal(3, gems.CurrentCount);
+
+        // The greens leave: the gem now fills the block and is collected.
+        Remove(block, SpecialsFixture.Green);
+        Assert.True(f.StepToRest(host));
+        Assert.True(gem.IsReleased);
+        Assert.Equal(2, gems.CurrentCount);
+        Assert.Null(f.ItemAt(0, 0));
+        f.AssertCountersAtRest();
+    }
+
+    private static void Remove(BlockItem block, SubBlockData kind)
+    {
+        var found = new List<SubBlock>();
+        block.ForeachSubBlocks(s => { if (s.Kind == kind) found.Add(s); });
+        Assert.NotEmpty(found);
+        foreach (var s in found) s.Remove();
+    }
+
+    [Fact]
     public void A_gem_that_fills_its_block_is_collected_toward_its_goal()
     {
         using var host = new HeadlessHost(seed: 1);

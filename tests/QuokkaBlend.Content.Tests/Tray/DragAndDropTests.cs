@@ -14,14 +14,17 @@ public class DragAndDropTests
     private static readonly BlockItemData BlueBlock = SpecialsFixture.Solid(SpecialsFixture.Blue);
     private static readonly BlockItemData GreenBlock = SpecialsFixture.Solid(SpecialsFixture.Green);
 
-    /// <summary>A 3 × 2 board of free cells; the tray deals red and blue first, then green at random. All three share one name.</summary>
-    private static SpecialsFixture Playing(HeadlessHost host, int moves = 10)
+    /// <summary>
+    /// A 3 × 2 board of free cells; the tray deals <paramref name="planned"/> (red and blue when none) first, then
+    /// green at random. All of them share one name.
+    /// </summary>
+    private static SpecialsFixture Playing(HeadlessHost host, int moves = 10, params BlockItemData[] planned)
     {
         var f = SpecialsFixture.Build(host, [". . .", ". . ."]);
         f.StartLevel(new LevelData
         {
             Moves = moves,
-            PlanedItemList = [RedBlock, BlueBlock],
+            PlanedItemList = planned.Length > 0 ? [.. planned] : [RedBlock, BlueBlock],
             SpawnItemList = [new ItemSpawnInfo { ItemData = GreenBlock }],
         });
         Assert.True(host.StepUntil(() => f.LevelManager.CurrentLevelState == LevelState.Playing && !f.PortableItemManager.IsSpawning, 600));
@@ -128,6 +131,45 @@ public class DragAndDropTests
         Assert.Equal(3, statistic.CurrentCount);
         // Never placed, the replaced items do not count as made.
         Assert.Equal(total, statistic.TotalCount);
+    }
+
+    [Fact]
+    public void The_tray_count_of_each_sub_block_kind_follows_the_items_dealt_and_dropped()
+    {
+        using var host = new HeadlessHost(seed: 3);
+        var redGreen = SpecialsFixture.Block(SpecialsFixture.Red, SpecialsFixture.Green, null, null);
+        var f = Playing(host, 10, redGreen, BlueBlock, RedBlock);
+        string InTray() => string.Join(' ', new[] { SpecialsFixture.Red, SpecialsFixture.Green, SpecialsFixture.Blue }
+            .Select(kind => f.Board.GetItemStatistic(kind.name).PortableBoardCount));
+
+        Assert.Equal("2 1 1", InTray());
+        DragTo(host, f, TrayItem(f, 0), f.CellAt(0, 0).transform.position);
+        Assert.Equal("1 0 1", InTray());
+        DragTo(host, f, TrayItem(f, 1), f.CellAt(2, 0).transform.position);
+        Assert.Equal("1 0 0", InTray());
+        DragTo(host, f, TrayItem(f, 2), f.CellAt(0, 1).transform.position);
+        Assert.Equal("0 0 0", InTray());
+        // The refill deals three greens.
+        Assert.True(host.StepUntil(() => !f.PortableItemManager.IsSpawning, 300));
+        Assert.Equal("0 3 0", InTray());
+    }
+
+    [Fact]
+    public void A_block_on_the_board_cannot_be_picked_up_again()
+    {
+        using var host = new HeadlessHost(seed: 3);
+        var f = Playing(host);
+        var red = TrayItem(f, 0);
+        DragTo(host, f, red, f.CellAt(0, 0).transform.position);
+        Assert.True(f.StepToRest(host));
+
+        DragTo(host, f, red, f.CellAt(2, 1).transform.position);
+        Assert.False(red.GetComponent<ItemDragController>()!.IsDragging);
+        Assert.True(f.StepToRest(host));
+        Assert.Same(red, f.ItemAt(0, 0));
+        Assert.Null(f.ItemAt(2, 1));
+        Assert.Equal(9, f.LevelManager.Moves);
+        Assert.Equal(red.SlotPos, red.transform.localPosition);
     }
 
     public static TheoryData<string> Refusals => ["not playing", "busy", "out of moves"];

@@ -124,6 +124,7 @@ public class CoroutineTests
     {
         var (host, owner) = Make();
         using var _ = host;
+        host.ExpectError("boom");
         var errors = new List<string>();
         Log.SetSink((level, msg) => { if (level == LogLevel.Error) errors.Add(msg); });
         try

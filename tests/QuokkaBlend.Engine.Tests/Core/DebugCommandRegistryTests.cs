@@ -36,6 +36,7 @@ public class DebugCommandRegistryTests
         using var host = new HeadlessHost();
         var registry = host.Runtime.Service<DebugCommandRegistry>();
         registry.Register("boom", "", [], _ => throw new InvalidOperationException("no level"));
+        host.ExpectError("debug command 'boom'");
         Assert.Equal("boom failed: no level", registry.Execute("boom"));
     }
 }

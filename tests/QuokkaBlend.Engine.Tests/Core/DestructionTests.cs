@@ -105,6 +105,7 @@ public class DestructionTests
         var c = new GameObject("g").AddComponent<FadesOnDisable>();
         host.Step();
         using var log = new ErrorLog();
+        host.ExpectError("inactive or destroyed");
         c.gameObject.SetActive(false);
         Assert.True(c.CleanedUp);
         Assert.True(c.Fade!.IsDone);

@@ -48,6 +48,7 @@ public class FrameRobustnessTests
                 break;
         }
         using var log = new ErrorLog();
+        host.ExpectError("boom");
         host.Step(4);
         Assert.Contains("p.LateUpdate", journal);
         Assert.Contains(log.Errors, m => m.Contains("boom"));
@@ -82,6 +83,7 @@ public class FrameRobustnessTests
     {
         using var log = new ErrorLog();
         var host = new HeadlessHost();
+        foreach (var broken in new[] { "focus broke", "service broke", "quit handler broke" }) host.ExpectError(broken);
         host.Runtime.Service<LateService>();
         host.Runtime.Service<FailingService>();
         var recorder = host.Runtime.Service<RecordingService>();

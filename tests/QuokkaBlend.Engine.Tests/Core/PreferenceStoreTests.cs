@@ -71,6 +71,7 @@ public sealed class PreferenceStoreTests : IDisposable
         File.WriteAllText(Path.Combine(root, "blocker"), "");
         using var log = new ErrorLog();
         var host = new HeadlessHost(dataDirectory: Path.Combine(root, "blocker", "data"));
+        host.ExpectError("could not save preferences");
         Preferences.SetInt("x", 1);
         host.Dispose();
         Assert.True(host.Runtime.IsShutDown);

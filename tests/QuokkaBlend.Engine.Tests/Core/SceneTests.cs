@@ -38,6 +38,7 @@ public class SceneTests
         SceneManager.Register("Bad", _ => throw new InvalidOperationException("broken builder"));
         SceneManager.LoadScene("Bad", LoadSceneMode.Additive);
         using var log = new ErrorLog();
+        host.ExpectError("broken builder");
         host.Step();
         Assert.Contains("p.Update", journal);
         Assert.Contains(log.Errors, m => m.Contains("broken builder"));

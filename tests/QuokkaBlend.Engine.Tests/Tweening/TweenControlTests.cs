@@ -146,6 +146,7 @@ public class TweenControlTests
     {
         using var host = new HeadlessHost();
         using var errors = new ErrorLog();
+        host.ExpectError("boom");
         var t = new GameObject("t").transform;
         var bad = Tweens.Float(0f, 1f, 1f, v => { if (v > 0.5f) throw new InvalidOperationException("boom"); });
         var good = t.DOMoveX(1f, 1f);

@@ -32,7 +32,8 @@ public sealed class SavedDocumentTarget : FuzzTarget
 
     public override string Check(FuzzInput input)
     {
-        host ??= new HeadlessHost();
+        // Damaged documents are logged on purpose: the fuzzer judges outcomes itself.
+        host ??= new HeadlessHost(failOnErrors: false);
         host.Runtime.MakeCurrent();
         string text = input.Text;
         Preferences.DeleteAll();

@@ -1,6 +1,7 @@
 using QuokkaBlend.Engine;
 using QuokkaBlend.Game.Items;
 using QuokkaBlend.Game.LevelEditor;
+using VelmoGames.GridSystem;
 
 namespace QuokkaBlend.Game.Tests.Board;
 
@@ -30,6 +31,24 @@ public class BoardTests
         var block = f.BlockAt(0, 0);
         Assert.Same(board.GetLayer(0)!.GetItem(new Int2(0, 0))!.transform, block.transform.parent);
         Assert.Equal(Float3.zero, block.transform.localPosition);
+    }
+
+    [Fact]
+    public void Items_edited_in_the_layout_are_built_from_their_edited_copy_beside_the_palette_items()
+    {
+        using var host = new HeadlessHost();
+        var palette = BoardFixture.BlockData("RRRR");
+        var edited = BoardFixture.BlockData("GGBB");
+        var f = BoardFixture.Build(["A . ."], new() { ['A'] = "YYYY" }, grid =>
+            grid.SetItem(1, new Int2(2, 0), new GridItemInfo { StartCoord = new Int2(2, 0), ItemData = edited, OrginalItem = palette }));
+
+        var blocks = f.Blocks();
+        Assert.Equal(2, blocks.Count);
+        Assert.Equal("YYYY", BoardFixture.Cells(f.BlockAt(0, 0)));
+        var copy = f.BlockAt(2, 0);
+        Assert.Same(edited, copy.ItemData);
+        Assert.Equal("GGBB", BoardFixture.Cells(copy));
+        Assert.Null(f.Board.GetLayer(1)!.GetItem(new Int2(1, 0)));
     }
 
     [Fact]

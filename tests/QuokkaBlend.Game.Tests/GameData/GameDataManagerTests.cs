@@ -118,6 +118,7 @@ public class GameDataManagerTests
     public void An_unreadable_save_is_kept_aside_and_logged_and_play_starts_from_the_new_player_record(string stored)
     {
         using var host = new HeadlessHost();
+        host.ExpectError("could not be read");
         var errors = new List<string>();
         Log.SetSink((level, message) => { if (level == LogLevel.Error) errors.Add(message); });
         try
@@ -174,6 +175,7 @@ public class GameDataManagerTests
         Resources.Register("Levels/Level 10", ten);
         Resources.Register("Levels/Level 11", new TextAsset("Level 11", "good"));
         Resources.Register("Levels/Level 12", new TextAsset("Level 12", "bad"));
+        host.ExpectError("Level 12.json: Moves: broken");
         var errors = new List<string>();
         Log.SetSink((level, message) => { if (level == LogLevel.Error) errors.Add(message); });
         try

@@ -72,6 +72,82 @@ public class LevelManagerSpawningTests
     }
 
     [Theory]
+    // goal progress as the goal manager reports it (0..1); whether the rows that join at 50 % are dealt
+    [InlineData(0.4f, false)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.6f, true)]
+    public void Rows_that_join_at_a_goal_percent_are_dealt_once_the_goals_reach_it_and_the_lists_are_rebuilt(float progress, bool dealt)
+    {
+        var red = new SubBlockColorData { name = "Red" };
+        var late = new SubBlockColorData { name = "Late Kind" };
+        var level = new LevelData
+        {
+            SpawnItemList =
+            [
+                new ItemSpawnInfo { ItemData = A, SpawnChance = 10 },
+                new ItemSpawnInfo { ItemData = new BoardItemData { name = "Late" }, SpawnChance = 90, RequiredGoalPercent = 50 },
+            ],
+            SubBlockList =
+            [
+                new SubBlockSpawnInfo { SubBlockData = red, SpawnChance = 10 },
+                new SubBlockSpawnInfo { SubBlockData = late, SpawnChance = 90, RequiredGoalPercent = 50 },
+            ],
+        };
+        var (host, manager) = Manager(level);
+        using (host)
+        {
+            var block = new GameObject("Block").AddComponent<HeldBlock>();
+            block.Hold(new SubBlockGrid2x2());
+            manager.UpdateAllAvailableSpawnInfoList(0f);
+            manager.OnChangedCompletedTargetPercent(0.2f);
+            manager.OnChangedCompletedTargetPercent(progress);
+
+            var items = new HashSet<string>();
+            var kinds = new HashSet<string>();
+            for (int i = 0; i < 300; i++)
+            {
+                items.Add(manager.GetRandomItemData()!.name);
+                kinds.Add(manager.GetRandomSubBlockData(block)!.name);
+            }
+            Assert.Equal(dealt, items.Contains("Late"));
+            Assert.Equal(dealt, kinds.Contains("Late Kind"));
+            // Each update rebuilds the open rows; none is listed twice.
+            Assert.Equal(dealt ? 2 : 1, manager.AvailableItemSpawnInfos.Count);
+            Assert.Equal(dealt ? 2 : 1, manager.AvailableSubBlockSpawnInfos.Count);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_row_with_chance_zero_is_never_dealt_even_when_the_limits_force_the_fallback_scan(bool itemRows)
+    {
+        var zero = new SubBlockColorData { name = "Zero" };
+        var full = new SubBlockColorData { name = "Full" };
+        var level = new LevelData();
+        if (itemRows)
+        {
+            level.SpawnItemList.Add(new ItemSpawnInfo { ItemData = new BoardItemData { name = "Zero" }, SpawnChance = 0 });
+            level.SpawnItemList.Add(new ItemSpawnInfo { ItemData = new BoardItemData { name = "Full" }, SpawnChance = 10, MaxSpawnCount = 1 });
+        }
+        else
+        {
+            level.SubBlockList.Add(new SubBlockSpawnInfo { SubBlockData = zero, SpawnChance = 0 });
+            level.SubBlockList.Add(new SubBlockSpawnInfo { SubBlockData = full, SpawnChance = 10, MaxSpawnCount = 1 });
+        }
+        var (host, manager) = Manager(level);
+        using (host)
+        {
+            manager.UpdateAllAvailableSpawnInfoList(0f);
+            manager.Board!.GetItemStatistic("Full").TotalCount = 1;
+            var block = new GameObject("Block").AddComponent<HeldBlock>();
+            block.Hold(new SubBlockGrid2x2());
+            for (int i = 0; i < 50; i++)
+                Assert.Null(itemRows ? manager.GetRandomItemData() : manager.GetRandomSubBlockData(block));
+        }
+    }
+
+    [Theory]
     // max spawn, max board, max tray; total, current, in tray; allowed
     [InlineData(0, 0, 0, 99, 99, 99, true)]
     [InlineData(3, 0, 0, 2, 0, 0, true)]

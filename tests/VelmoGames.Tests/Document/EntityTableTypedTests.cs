@@ -147,6 +147,31 @@ public class EntityTableTypedTests
         Assert.Equal("again", table.GetRow("Key", "a")!.Value);
     }
 
+    private class Named
+    {
+        [UniqueValue] public string Name = "";
+        public int Rank;
+    }
+
+    private sealed class Priced : Named
+    {
+        public float Price;
+        public bool OnSale;
+    }
+
+    [Fact]
+    public void BaseClassFieldsTakeTheFirstColumnsInTheirOwnOrder()
+    {
+        using var culture = new CultureScope("en-US");
+        var table = new EntityTable<Priced>();
+        table.LoadFromString("Name,Rank,Price,OnSale\napple,2,1.5,true\npear,7,0.25,false", hasColumns: true);
+
+        var apple = table.GetRow("Name", "apple")!;
+        Assert.Equal(("apple", 2, 1.5f, true), (apple.Name, apple.Rank, apple.Price, apple.OnSale));
+        var pear = table.GetRow(1);
+        Assert.Equal(("pear", 7, 0.25f, false), (pear.Name, pear.Rank, pear.Price, pear.OnSale));
+    }
+
     private sealed class BadUnique
     {
         [UniqueValue] public Uri? Link;

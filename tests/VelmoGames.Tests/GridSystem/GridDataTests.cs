@@ -57,6 +57,28 @@ public class GridDataTests
         Assert.Same(small, grid.GetItem(1, new Int2(2, 0)));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    public void AnItemAtTheOriginIsFoundFromEachCellAndRemovingItThroughAnyOfThemFreesThemAll(int x, int y)
+    {
+        var grid = Grid(3, 3);
+        var big = new GridItemInfo { StartCoord = Int2.zero, ItemData = Block(2, 2) };
+        grid.SetItem(1, Int2.zero, big);
+        Int2[] covered = [new(0, 0), new(1, 0), new(0, 1), new(1, 1)];
+        Assert.All(covered, c => Assert.Same(big, grid.GetItem(1, c)));
+
+        grid.RemoveItem(1, new Int2(x, y));
+        // A small item in the freed start cell must not be seen from the cells the big one covered.
+        var small = new GridItemInfo { StartCoord = Int2.zero, ItemData = Block(1, 1) };
+        grid.SetItem(1, Int2.zero, small);
+        Assert.Same(small, grid.GetItem(1, Int2.zero));
+        Assert.All(covered.Skip(1), c => Assert.Null(grid.GetItem(1, c)));
+        Assert.All(covered.Skip(1), c => Assert.Equal(-1, grid.GetSlot(1, c)!.ItemIndex));
+    }
+
     [Fact]
     public void AnItemThatDoesNotFitIsRefused()
     {

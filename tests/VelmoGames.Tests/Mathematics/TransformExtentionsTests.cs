@@ -34,6 +34,25 @@ public class TransformExtentionsTests
         Assert.Equal(expected, source.CheckAngle(target, cone));
     }
 
+    [Theory]
+    // The source stands at (10, 0, 10) looking along +z; target, cone, inside.
+    [InlineData(10f, 5f, 20f, 10f, true)]
+    [InlineData(10f, 0f, 0f, 90f, false)]
+    [InlineData(12f, 0f, 11f, 90f, false)]
+    [InlineData(12f, 0f, 11f, 130f, true)]
+    public void TheChecksMeasureFromTheSourceAwayFromTheOrigin(float x, float y, float z, float cone, bool inside)
+    {
+        using var host = new HeadlessHost();
+        var source = new GameObject("source").transform;
+        source.position = new Float3(10f, 0f, 10f);
+        var target = new GameObject("target").transform;
+        target.position = new Float3(x, y, z);
+        Assert.Equal(inside, source.CheckAngle(target, cone));
+        float distance = Float3.Distance(source.position, target.position);
+        Assert.True(source.CheckDistance(target, distance + 0.01f));
+        Assert.False(source.CheckDistance(target, distance - 0.01f));
+    }
+
     [Fact]
     public void AngleFollowsTheSourcesFacing()
     {

@@ -74,6 +74,23 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void TheSpawnEventFiresEachTimeACopyIsTakenBeforeItShows()
+    {
+        using var host = new HeadlessHost();
+        var owner = MakeOwner(new ObjectPool.Pool("Coin", CoinTemplate, 1, allowNewInstance: false));
+        var copy = Assert.Single(EngineObject.FindObjectsOfType<Coin>(includeInactive: true));
+        var seen = new List<bool>();
+        copy.OnSpawnEvent += () => seen.Add(copy.gameObject.activeSelf);
+
+        owner.Take("Coin");
+        Assert.Equal([false], seen);
+        copy.Return();
+        Assert.Equal([false], seen);
+        owner.Take("Coin");
+        Assert.Equal([false, false], seen);
+    }
+
+    [Fact]
     public void AnIdleCopyCannotBeReturnedIntoThePoolAgain()
     {
         using var host = new HeadlessHost();

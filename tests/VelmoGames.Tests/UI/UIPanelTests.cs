@@ -108,6 +108,27 @@ public class UIPanelTests
         Assert.Equal(["P.Opening", "P.Opened"], journal);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void The_closed_callback_runs_once_when_the_hide_clip_has_ended(float delay)
+    {
+        using var host = new HeadlessHost();
+        var panel = PanelFixture.Make("P");
+        panel.Show();
+        host.Step(20);
+        int closed = 0;
+        panel.Hide(delay, () => closed++);
+        host.StepSeconds(delay);
+        host.Step(10);
+        Assert.Equal(0, closed); // the clip is still running
+        host.Step(10);
+        Assert.Equal(UIPanelState.EndHide, panel.State);
+        Assert.Equal(1, closed);
+        host.Step(30);
+        Assert.Equal(1, closed);
+    }
+
     [Fact]
     public void The_hide_trigger_is_trimmed_and_the_show_trigger_is_used_as_written()
     {
