@@ -168,6 +168,7 @@ internal sealed partial class DesktopHost : IDisposable
 
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
+        ApplyDisplayRequests();
 
         if (Raylib.IsWindowResized() || Raylib.GetRenderWidth() != Runtime.ScreenWidth || Raylib.GetRenderHeight() != Runtime.ScreenHeight)
         {
@@ -182,6 +183,25 @@ internal sealed partial class DesktopHost : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>What the settings window asked for: fullscreen or a window, and a window's size (kept within the monitor).</summary>
+    private void ApplyDisplayRequests()
+    {
+        var display = Runtime.Service<DisplaySettings>();
+        var (wantFullscreen, size) = display.Take();
+        if (wantFullscreen is { } f && f != fullscreen) ToggleFullscreen();
+        if (size is { } s)
+        {
+            if (fullscreen) ToggleFullscreen();
+            int monitor = Raylib.GetCurrentMonitor();
+            var screen = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            var (w, h) = WindowSize.Fit((s.x, s.y), screen.Item1 > 0 && screen.Item2 > 0 ? screen : WindowSize.FallbackMonitor);
+            Raylib.SetWindowSize(w, h);
+            windowedWidth = w;
+            windowedHeight = h;
+        }
+        display.IsFullscreen = fullscreen;
     }
 
     private void ToggleFullscreen()

@@ -40,7 +40,8 @@ internal static class GameCanvas
         var point = Ui.Anchored("Default Collectable Item Spawner Point", go.transform, new Float2(0.5f, 0.5f), 10f, 10f, 0f, -560f);
         ShopPage.Build(go.transform);
         var lives = BuildLivesWindow(go.transform);
-        var topBar = TopBar.Build(go.transform, () => lives.Open());
+        var settings = SettingsPage.Build(go.transform);
+        var topBar = TopBar.Build(go.transform, () => lives.Open(), settings.Open);
         // The top bar stays above the shop and the lives window: coins are seen to arrive.
         topBar.transform.SetAsLastSibling();
         var wall = Widgets.Screen("Wall", go.transform).gameObject;

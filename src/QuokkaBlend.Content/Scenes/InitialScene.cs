@@ -57,6 +57,10 @@ public static class InitialScene
         language.AddComponent<LanguageManager>(l => l.languages = Languages());
         language.AddComponent<DontDestroyObject>();
 
+        var audio = new GameObject("Audio Manager");
+        audio.AddComponent<AudioManager>(a => a.backgroundMusic = GameArt.MusicIfReady);
+        audio.AddComponent<DontDestroyObject>();
+
         var game = new GameObject("Game Manager");
         game.AddComponent<GameManager>(g => g.collectedItemSpawnerPrefab = FlightTemplates.Spawner);
         game.AddComponent<DontDestroyObject>();

@@ -14,7 +14,7 @@ internal static class TopBar
     public const float Height = 150f;
     public const float CounterHeight = 88f;
 
-    public static TopBarPanel Build(Transform canvas, Action openLives)
+    public static TopBarPanel Build(Transform canvas, Action openLives, Action openSettings)
     {
         var column = LevelCanvas.Column(canvas);
         column.gameObject.name = "Top Bar Column";
@@ -43,6 +43,7 @@ internal static class TopBar
         var star = Counter("Star Display", bar, AssetCatalog.Collectable(AssetNames.Star), 360f, 250f);
         var gold = Counter("Gold Display", bar, AssetCatalog.Collectable(AssetNames.Gold), 640f, 290f);
         var settings = Widgets.IconButton("Settings Button", bar, SpriteNames.Settings, 112f, 0f, 0f);
+        settings.onClick.AddListener(openSettings);
         var srt = (RectTransform)settings.transform;
         srt.anchorMin = srt.anchorMax = srt.pivot = new Float2(1f, 0.5f);
         srt.anchoredPosition = new Float2(-34f, 0f);

@@ -66,22 +66,8 @@ internal static class Widgets
         image.raycastTarget = true;
         if (!sliced) image.preserveAspect = true;
         var button = rt.gameObject.AddComponent<Button>(b => b.targetGraphic = image);
-        var click = GameArt.Sound(SoundNames.Click);
-        button.onClick.AddListener(() => PlayClick(click));
+        rt.gameObject.AddComponent<Game.ButtonSound>(s => s.AudioClip = GameArt.Sound(SoundNames.Click));
         return button;
-    }
-
-    private static void PlayClick(Engine.Audio.AudioClip? click)
-    {
-        if (click is null) return;
-        var go = new GameObject("Click");
-        var source = go.AddComponent<Engine.Audio.AudioSource>(s =>
-        {
-            s.playOnAwake = false;
-            s.clip = click;
-        });
-        source.Play();
-        EngineObject.Destroy(go, click.length + 0.1f);
     }
 
     /// <summary>A full-screen object stretched over its parent (and a little beyond, so a panel's pop never shows an edge).</summary>

@@ -3,13 +3,22 @@ using QuokkaBlend.Engine.Audio;
 
 namespace QuokkaBlend.Game.Managers;
 
-/// <summary>Fire-and-forget 2-D sounds for the board until the audio manager takes them over.</summary>
+/// <summary>
+/// One-shot effects at a pitch, for the board and the windows: played by the audio manager through the effects
+/// group; without one (board tests, tools) straight on a source of its own.
+/// </summary>
 public static class GameSound
 {
-    /// <summary>Plays once on a source of its own that removes itself when the clip has ended.</summary>
     public static AudioSource? PlayOneShot(AudioClip? clip, float pitch = 1f)
     {
         if (clip is null) return null;
+        if (AudioManager.Instance is { IsDestroyed: false } audio)
+        {
+            var played = audio.PlaySFX2D(clip, false);
+            played.pitch = pitch;
+            EngineObject.Destroy(played.gameObject, clip.length / Math.Max(pitch, 0.01f) + 0.1f);
+            return played;
+        }
         var go = new GameObject("One Shot " + clip.name);
         var source = go.AddComponent<AudioSource>(s =>
         {

@@ -358,8 +358,19 @@ public partial class LevelManager : Singleton<LevelManager>
 
     private static GameSaveData? SaveData => GameDataManager.Instance is { IsDestroyed: false } data ? data.SavedData : null;
 
+    /// <summary>
+    /// The game's music loop plays on across scenes through the audio manager; the level keeps its source to fade
+    /// it out at completion (and brings it back up if the last level's end left it faded). Without an audio
+    /// manager (the board demo) the level plays its own music.
+    /// </summary>
     private void StartMusic()
     {
+        if (AudioManager.Instance is { IsDestroyed: false } audio)
+        {
+            audio.RestoreMusic();
+            CurrentBackgroundMusic = audio.Music;
+            return;
+        }
         if (backgroundMusic is null) return;
         var source = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
         source.clip = backgroundMusic;
@@ -368,5 +379,9 @@ public partial class LevelManager : Singleton<LevelManager>
         CurrentBackgroundMusic = source;
     }
 
-    protected override void OnDestroy() => CurrentBackgroundMusic?.DOKill();
+    protected override void OnDestroy()
+    {
+        // The shared music outlives the level: its fade-out is left to finish, and the menu brings it back.
+        if (CurrentBackgroundMusic is { IsDestroyed: false } music && music.gameObject == gameObject) music.DOKill();
+    }
 }

@@ -22,6 +22,7 @@ public class MenuManager : Singleton<MenuManager>
     protected override void Start()
     {
         if (TopBarPanel.Instance is { IsDestroyed: false } topBar) topBar.Show();
+        AudioManager.Instance?.RestoreMusic();
         botMenuButtonsController?.Select(BotMenuButton.HomeName);
         if (GameManager.Instance is { IsDestroyed: false } games) games.GiveRewards();
         GameDataManager.SavePoint();

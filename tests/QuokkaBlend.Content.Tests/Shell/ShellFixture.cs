@@ -22,10 +22,13 @@ namespace QuokkaBlend.Content.Tests.Shell;
 internal sealed class ShellFixture : IDisposable
 {
     private readonly List<string> registered = new();
+    private readonly QuokkaBlend.Content.Sounds.SoundLibrary? sounds;
 
     public ShellFixture(string? savedJson = null, string? dataDirectory = null, DateTime? now = null, LevelData?[]? levels = null, SystemLanguage language = SystemLanguage.English,
-        IReadOnlyDictionary<int, string>? levelTexts = null, Dictionary<string, int>? preferences = null, string[]? expectedErrors = null)
+        IReadOnlyDictionary<int, string>? levelTexts = null, Dictionary<string, int>? preferences = null, string[]? expectedErrors = null,
+        QuokkaBlend.Content.Sounds.SoundLibrary? sounds = null)
     {
+        this.sounds = sounds;
         Host = new HeadlessHost(540, 960, seed: 5, dataDirectory: dataDirectory);
         foreach (var fragment in expectedErrors ?? []) Host.ExpectError(fragment);
         try
@@ -48,7 +51,7 @@ internal sealed class ShellFixture : IDisposable
         if (savedJson is not null) Preferences.SetString(GameDataManager.DefaultDataName, savedJson);
         foreach (var (key, value) in preferences ?? []) Preferences.SetInt(key, value);
         InitialScene.Start = InitialScene.StartMode.Game;
-        GameContent.Install(Host.Runtime);
+        GameContent.Install(Host.Runtime, null, sounds);
         LevelScene.FlyingBombPrefab = LevelFixture.FlyingBombTemplate;
         if (levels is not null)
             for (int i = 0; i < levels.Length; i++)
@@ -144,6 +147,7 @@ internal sealed class ShellFixture : IDisposable
         foreach (var path in registered) Resources.Unregister(path);
         registered.Clear();
         LevelScene.FlyingBombPrefab = null;
+        if (sounds is not null) GameArt.Use(null, null);
         Host.Dispose();
     }
 }

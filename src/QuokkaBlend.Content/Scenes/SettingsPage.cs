@@ -1,0 +1,88 @@
+using QuokkaBlend.Content.Art;
+using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.UI;
+using QuokkaBlend.Game.UI;
+
+namespace QuokkaBlend.Content.Scenes;
+
+/// <summary>The settings window: one row per switch, the window's size, the language, and leaving the level.</summary>
+internal static class SettingsPage
+{
+    public const string HeaderKey = "settings header";
+    public const string LeaveKey = "leave level";
+    public const float RowHeight = 118f;
+
+    /// <summary>Small, medium and large portrait windows, in pixels.</summary>
+    public static readonly Int2[] Sizes = [new(540, 960), new(720, 1280), new(900, 1600)];
+
+    public static SettingsWindow Build(Transform canvas)
+    {
+        var w = Widgets.Window("Settings Window", canvas, HeaderKey, 900f, 1360f, closeButton: true);
+        float y = 500f;
+        Toggle Row(string key)
+        {
+            var toggle = Switch(w.Card, key, y);
+            y -= RowHeight;
+            return toggle;
+        }
+        var sound = Row("sound");
+        var music = Row("music");
+        var vibration = Row("vibration");
+        var analytics = Row("analytics");
+        var fullscreen = Row("fullscreen");
+
+        Label(w.Card, "window size", y);
+        var sizeButtons = new Button[Sizes.Length];
+        string[] sizeKeys = ["small", "medium", "large"];
+        for (int i = 0; i < Sizes.Length; i++)
+            sizeButtons[i] = Widgets.TextButton("Size " + sizeKeys[i], w.Card, SpriteNames.ButtonBlue, sizeKeys[i], 150f, 96f, 30f + i * 160f, y, 34);
+        y -= RowHeight;
+
+        Label(w.Card, "language", y);
+        var english = Widgets.TextButton("English Button", w.Card, SpriteNames.ButtonBlue, "english", 230f, 96f, 110f, y, 36);
+        var turkish = Widgets.TextButton("Turkish Button", w.Card, SpriteNames.ButtonBlue, "turkish", 230f, 96f, 350f - 10f, y, 36);
+        var leave = Widgets.TextButton("Leave Button", w.Card, SpriteNames.ButtonRed, LeaveKey, 440f, 130f, 0f, -560f, 50);
+
+        var window = w.Root.AddComponent<SettingsWindow>(s =>
+        {
+            s.soundToggle = sound;
+            s.musicToggle = music;
+            s.vibrationToggle = vibration;
+            s.analyticsToggle = analytics;
+            s.fullscreenToggle = fullscreen;
+            s.sizeButtons = sizeButtons;
+            s.sizes = Sizes;
+            s.englishButton = english;
+            s.turkishButton = turkish;
+            s.leaveButton = leave.gameObject;
+        });
+        w.Close!.onClick.AddListener(window.Close);
+        leave.onClick.AddListener(window.LeaveButton);
+        return window;
+    }
+
+    private static void Label(RectTransform card, string key, float y)
+    {
+        var label = Widgets.Translated(Ui.Rect(key + " Label", card, 360f, 80f, -220f, y), key, 44, Widgets.Ink).Text!;
+        label.alignment = TextAnchor.MiddleLeft;
+    }
+
+    /// <summary>A row: its label, and a pill that is grey when off and green with a tick when on.</summary>
+    private static Toggle Switch(RectTransform card, string key, float y)
+    {
+        Label(card, key, y);
+        var rt = Ui.Rect(key + " Toggle", card, 190f, 96f, 260f, y);
+        var back = Ui.Panel(rt, SpriteNames.ButtonGray);
+        back.raycastTarget = true;
+        var on = Ui.Stretch(Ui.Rect("On", rt, 0f, 0f));
+        Ui.Panel(on, SpriteNames.ButtonGreen);
+        Ui.Image(Ui.Rect("Tick", on, 64f, 64f, 0f, 6f), SpriteNames.Check).preserveAspect = true;
+        var toggle = rt.gameObject.AddComponent<Toggle>(t => t.targetGraphic = back);
+        rt.gameObject.AddComponent<ToggleLook>(l =>
+        {
+            l.toggle = toggle;
+            l.onFace = on.gameObject;
+        });
+        return toggle;
+    }
+}
