@@ -17,8 +17,8 @@ internal static class SettingsPage
 
     public static SettingsWindow Build(Transform canvas)
     {
-        var w = Widgets.Window("Settings Window", canvas, HeaderKey, 900f, 1360f, closeButton: true);
-        float y = 500f;
+        var w = Widgets.Window("Settings Window", canvas, HeaderKey, 900f, 1140f, closeButton: true);
+        float y = 420f;
         Toggle Row(string key)
         {
             var toggle = Switch(w.Card, key, y);
@@ -35,13 +35,13 @@ internal static class SettingsPage
         var sizeButtons = new Button[Sizes.Length];
         string[] sizeKeys = ["small", "medium", "large"];
         for (int i = 0; i < Sizes.Length; i++)
-            sizeButtons[i] = Widgets.TextButton("Size " + sizeKeys[i], w.Card, SpriteNames.ButtonBlue, sizeKeys[i], 150f, 96f, 30f + i * 160f, y, 34);
+            sizeButtons[i] = Widgets.TextButton("Size " + sizeKeys[i], w.Card, SpriteNames.ButtonBlue, sizeKeys[i], 136f, 96f, 76f + i * 144f, y, 28);
         y -= RowHeight;
 
         Label(w.Card, "language", y);
-        var english = Widgets.TextButton("English Button", w.Card, SpriteNames.ButtonBlue, "english", 230f, 96f, 110f, y, 36);
-        var turkish = Widgets.TextButton("Turkish Button", w.Card, SpriteNames.ButtonBlue, "turkish", 230f, 96f, 350f - 10f, y, 36);
-        var leave = Widgets.TextButton("Leave Button", w.Card, SpriteNames.ButtonRed, LeaveKey, 440f, 130f, 0f, -560f, 50);
+        var english = Widgets.TextButton("English Button", w.Card, SpriteNames.ButtonBlue, "english", 200f, 96f, 110f, y, 32);
+        var turkish = Widgets.TextButton("Turkish Button", w.Card, SpriteNames.ButtonBlue, "turkish", 200f, 96f, 316f, y, 32);
+        var leave = Widgets.TextButton("Leave Button", w.Card, SpriteNames.ButtonRed, LeaveKey, 440f, 130f, 0f, -440f, 50);
 
         var window = w.Root.AddComponent<SettingsWindow>(s =>
         {
@@ -71,7 +71,7 @@ internal static class SettingsPage
     private static Toggle Switch(RectTransform card, string key, float y)
     {
         Label(card, key, y);
-        var rt = Ui.Rect(key + " Toggle", card, 190f, 96f, 260f, y);
+        var rt = Ui.Rect(key + " Toggle", card, 190f, 96f, 290f, y);
         var back = Ui.Panel(rt, SpriteNames.ButtonGray);
         back.raycastTarget = true;
         var on = Ui.Stretch(Ui.Rect("On", rt, 0f, 0f));

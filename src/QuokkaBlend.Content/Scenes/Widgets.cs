@@ -51,7 +51,7 @@ internal static class Widgets
     {
         var rt = Ui.Rect(name, parent, width, height, x, y);
         var button = MakeButton(rt, sprite, sliced: true);
-        var label = Ui.Rect("Label", rt, width - 40f, height - 30f, 0f, 6f);
+        var label = Ui.Rect("Label", rt, width - 24f, height - 30f, 0f, 6f);
         Rimmed(Translated(label, key, fontSize, Light).Text!);
         return button;
     }
