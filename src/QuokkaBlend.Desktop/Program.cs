@@ -26,12 +26,24 @@ if (options.Verb == "check-levels")
     return problems.Count == 0 ? 0 : 1;
 }
 
+// Glyphs, sprites, sounds, the save format and the console are made ready on other cores while the window opens;
+// none of it needs the window.
+FontSet.Prepare();
+_ = Task.Run(static () =>
+{
+    QuokkaBlend.Content.Scenes.GameContent.Prepare();
+    _ = Console.Out;
+    _ = Console.Error;
+});
 using var host = new DesktopHost(options, sinceStart);
-host.Open();
 try
 {
-    StartScene.Open(host.Runtime, options.Scene, options.Language);
-    host.Mark("scene queued");
+    // The game is installed and its first scene queued while the window opens.
+    host.Open(runtime =>
+    {
+        StartScene.Open(runtime, options.Scene, options.Language);
+        host.Mark("scene queued");
+    });
 }
 catch (ArgumentException e)
 {
