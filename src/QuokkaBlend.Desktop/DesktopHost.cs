@@ -40,8 +40,12 @@ internal sealed partial class DesktopHost : IDisposable
 
     private RaylibRenderer? renderer;
 
-    /// <summary>Opens the window; false when there is no display to open it on (nothing is started or stored then).</summary>
-    public bool Open()
+    /// <summary>
+    /// Makes the world and opens the window; false when there is no display to open it on (nothing is started or
+    /// stored then). <paramref name="whileTheWindowOpens"/> runs on another thread meanwhile (it may fill the world,
+    /// which nothing else touches until the window is up); its exception is rethrown here.
+    /// </summary>
+    public bool Open(Action<Runtime>? whileTheWindowOpens = null)
     {
         // The window library crashes inside its start when there is no display: ask first.
         if (!DisplayProbe.CanOpenWindow()) return false;
@@ -55,14 +59,14 @@ internal sealed partial class DesktopHost : IDisposable
         var flags = ConfigFlags.ResizableWindow | (options.Msaa ? ConfigFlags.Msaa4xHint : 0);
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
+        var meanwhile = whileTheWindowOpens is null ? null : Task.Run(() => whileTheWindowOpens(Runtime));
         Raylib.InitWindow(w, h, "Quokka Blend");
         if (!Raylib.IsWindowReady()) return false;
         windowOpen = true;
         (w, h) = FitToMonitor(wanted, (w, h));
         openedSize = (w, h);
         Mark("window");
-        // Sprites and sounds render on other cores while the audio device and fonts load.
-        QuokkaBlend.Content.GameArt.Prepare();
+        meanwhile?.GetAwaiter().GetResult();
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
         Application.targetFrameRate = 60;
@@ -96,8 +100,11 @@ internal sealed partial class DesktopHost : IDisposable
 
     private readonly List<string> marks = new();
 
-    /// <summary>Notes how long start-up took to reach a point (printed with --timing).</summary>
-    public void Mark(string what) => marks.Add(FormattableString.Invariant($"{what} {sinceStart.Elapsed.TotalMilliseconds:0}"));
+    /// <summary>Notes how long start-up took to reach a point (printed with --timing); callable from any thread.</summary>
+    public void Mark(string what)
+    {
+        lock (marks) marks.Add(FormattableString.Invariant($"{what} {sinceStart.Elapsed.TotalMilliseconds:0}"));
+    }
 
     public IReadOnlyList<string> Marks => marks;
 
@@ -107,24 +114,31 @@ internal sealed partial class DesktopHost : IDisposable
         var frameClock = new Stopwatch();
         Runtime.Draw = Draw;
         if (options.AutoPlay) autoPlay = new AutoPlay(options.Seed ?? 1);
+        double lastStart = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested && !endSignals.Received)
         {
             frameClock.Restart();
+            // Measured here rather than by raylib, which times only frames it presents.
+            double start = Raylib.GetTime();
+            float dt = frames == 0 ? 1f / 60f : (float)(start - lastStart);
+            lastStart = start;
             PollWindow();
             PollInput();
             autoPlay?.BeforeFrame(Runtime);
             bool last = options.Frames is { } n && frames + 1 >= n;
             pendingScreenshot = last ? options.Screenshot
                 : options.ScreenshotEvery is { } every && frames > 0 && frames % every == 0 ? NumberedShot(options.Screenshot!, frames) : null;
-            float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
+            presentedThisFrame = false;
             Runtime.Frame(dt);
             frames++;
             if (FirstFrameSeconds < 0)
             {
                 FirstFrameSeconds = sinceStart.Elapsed.TotalSeconds;
                 Mark("first frame");
+                if (!last) QuokkaBlend.Content.GameArt.MakeTheRestInBackground(); // a run that ends now needs no more art
             }
-            frameMs.Add(drawMs);
+            if (presentedThisFrame) frameMs.Add(drawMs);
+            else WaitForNextTick(start);
             wholeFrameMs.Add(frameClock.Elapsed.TotalMilliseconds);
             if (last) break;
         }
@@ -136,6 +150,24 @@ internal sealed partial class DesktopHost : IDisposable
         }
     }
 
+    private bool presentedThisFrame;
+    private double lastPresentTime = double.NegativeInfinity;
+
+    // Raylib has no "window uncovered" event; a still picture is presented again now and then in case it was.
+    private const double StillRefreshSeconds = 1.0;
+
+    /// <summary>
+    /// A frame that presented nothing still takes in input and keeps the frame rate: what presenting would have
+    /// done for it (raylib's end of drawing polls events and waits out the frame).
+    /// </summary>
+    private void WaitForNextTick(double frameStart)
+    {
+        Raylib.PollInputEvents();
+        if (options.Uncapped) return;
+        double left = frameStart + 1.0 / Application.targetFrameRate - Raylib.GetTime();
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
+    }
+
     private string? pendingScreenshot;
 
     private static string NumberedShot(string path, int frame) =>
@@ -145,9 +177,13 @@ internal sealed partial class DesktopHost : IDisposable
     private void Draw()
     {
         long t0 = Stopwatch.GetTimestamp();
+        var presentation = Runtime.Presentation;
+        bool changed = presentation.Build();
+        // An unchanged picture is not drawn again, unless a screenshot wants it or it is time for a refresh.
+        if (!changed && pendingScreenshot is null && Raylib.GetTime() - lastPresentTime < StillRefreshSeconds) return;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Color(250, 236, 214, 255));
-        renderer!.Draw(Runtime);
+        renderer!.Draw(presentation.List);
         drawMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         if (pendingScreenshot is not null)
         {
@@ -155,6 +191,9 @@ internal sealed partial class DesktopHost : IDisposable
             pendingScreenshot = null;
         }
         Raylib.EndDrawing();
+        presentation.Presented();
+        presentedThisFrame = true;
+        lastPresentTime = Raylib.GetTime();
     }
 
     private void PollWindow()

@@ -38,28 +38,87 @@ internal sealed class FontSet : IDisposable
         return cps.ToArray();
     }
 
+    /// <summary>
+    /// Finds the typeface and rasterises its glyphs into atlas images on the thread pool: no window is needed for
+    /// that, so it runs while the window opens. <see cref="Load"/> then only uploads the atlases.
+    /// </summary>
+    public static void Prepare() => pending ??= Task.Run(Rasterise);
+
+    private static Task<Rasterised?>? pending;
+
+    /// <summary>The fonts, from <see cref="Prepare"/>'s glyphs (rasterised now if it was not called); needs the window's graphics context.</summary>
     public static FontSet Load()
     {
-        string? path = FontLocator.Find();
-        if (path is not null)
+        var prepared = pending ?? Task.Run(Rasterise);
+        pending = null;
+        if (prepared.Result is { } r)
         {
-            int[] cps = Codepoints();
-            var loaded = new Font[Sizes.Length];
-            bool ok = true;
-            for (int i = 0; i < Sizes.Length; i++)
+            var loaded = new Font[r.Fonts.Length];
+            for (int i = 0; i < loaded.Length; i++)
             {
-                loaded[i] = Raylib.LoadFontEx(path, Sizes[i], cps, cps.Length);
-                if (loaded[i].GlyphCount == 0 || loaded[i].Texture.Id == 0) { ok = false; break; }
+                loaded[i] = r.Fonts[i];
+                loaded[i].Texture = Raylib.LoadTextureFromImage(r.Atlases[i]);
+                Raylib.UnloadImage(r.Atlases[i]);
                 Raylib.SetTextureFilter(loaded[i].Texture, TextureFilter.Bilinear);
             }
-            if (ok) return new FontSet(loaded, owned: true, path, path);
-            foreach (var f in loaded) if (f.Texture.Id != 0) Raylib.UnloadFont(f);
-            Log.Warning($"font '{path}' could not be loaded");
+            if (loaded.All(f => f.Texture.Id != 0)) return new FontSet(loaded, owned: true, r.Path, r.Path);
+            foreach (var f in loaded) Raylib.UnloadFont(f);
+            Log.Warning($"font '{r.Path}' could not be loaded");
         }
         Log.Warning("no scalable system font found; using raylib's built-in font (Latin-1 only, accents may be missing)");
         var d = Raylib.GetFontDefault();
         return new FontSet([d, d], owned: false, "built-in", null);
     }
+
+    /// <summary>Glyphs of every size, each with its atlas image still on the CPU side.</summary>
+    internal sealed record Rasterised(string Path, Font[] Fonts, Image[] Atlases);
+
+    // The CPU half of raylib's own font loading (glyph bitmaps, then one atlas per size), done off the main thread.
+    private static unsafe Rasterised? Rasterise()
+    {
+        string? path = FontLocator.Find();
+        if (path is null) return null;
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"font '{path}' could not be read: {e.Message}");
+            return null;
+        }
+        int[] cps = Codepoints();
+        var fonts = new Font[Sizes.Length];
+        var atlases = new Image[Sizes.Length];
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            GlyphInfo* glyphs;
+            fixed (byte* data = file)
+            fixed (int* points = cps)
+                glyphs = Raylib.LoadFontData(data, file.Length, Sizes[i], points, cps.Length, FontType.Default);
+            if (glyphs is null)
+            {
+                for (int k = 0; k < i; k++) Raylib.UnloadImage(atlases[k]);
+                for (int k = 0; k < i; k++) Raylib.UnloadFontData(fonts[k].Glyphs, fonts[k].GlyphCount);
+                Log.Warning($"font '{path}' has no usable glyphs");
+                return null;
+            }
+            Rectangle* recs;
+            atlases[i] = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, Sizes[i], GlyphPadding, 0);
+            // As raylib does: each glyph keeps its own image cut from the atlas.
+            for (int g = 0; g < cps.Length; g++)
+            {
+                Raylib.UnloadImage(glyphs[g].Image);
+                glyphs[g].Image = Raylib.ImageFromImage(atlases[i], recs[g]);
+            }
+            fonts[i] = new Font { BaseSize = Sizes[i], GlyphCount = cps.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
+        }
+        return new Rasterised(path, fonts, atlases);
+    }
+
+    // raylib's padding around each glyph in a font atlas.
+    private const int GlyphPadding = 4;
 
     public Font Pick(float pixelSize)
     {

@@ -36,16 +36,29 @@ if (options.Verb == "check-levels")
 }
 
 QuokkaBlend.Game.DebugConsole.Enabled = options.DebugConsole;
-using var host = new DesktopHost(options, sinceStart);
-if (!host.Open())
+// Glyphs, sprites, sounds, the save format and the console are made ready on other cores while the window opens;
+// none of it needs the window.
+FontSet.Prepare();
+_ = Task.Run(static () =>
 {
-    Console.Error.WriteLine($"QuokkaBlend: {DisplayProbe.NoDisplayMessage}");
-    return 1;
-}
+    QuokkaBlend.Content.Scenes.GameContent.Prepare();
+    _ = Console.Out;
+    _ = Console.Error;
+});
+using var host = new DesktopHost(options, sinceStart);
 try
 {
-    StartScene.Open(host.Runtime, options.Scene, options.Language);
-    host.Mark("scene queued");
+    // The game is installed and its first scene queued while the window opens.
+    bool opened = host.Open(runtime =>
+    {
+        StartScene.Open(runtime, options.Scene, options.Language);
+        host.Mark("scene queued");
+    });
+    if (!opened)
+    {
+        Console.Error.WriteLine($"QuokkaBlend: {DisplayProbe.NoDisplayMessage}");
+        return 1;
+    }
 }
 catch (ArgumentException e)
 {

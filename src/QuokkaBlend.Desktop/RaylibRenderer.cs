@@ -13,7 +13,6 @@ namespace QuokkaBlend.Desktop;
 /// </summary>
 internal sealed class RaylibRenderer : IDisposable
 {
-    private readonly DrawList list = new();
     private readonly TextureCache textures = new();
     private readonly FontSet fonts;
     private readonly Stack<Rect> clips = new();
@@ -33,11 +32,10 @@ internal sealed class RaylibRenderer : IDisposable
 
     public int LastCommandCount { get; private set; }
 
-    public void Draw(Runtime runtime)
+    /// <summary>Rasterises a built draw list (the world's <see cref="FramePresentation.List"/>).</summary>
+    public void Draw(DrawList list)
     {
-        list.Clear();
-        DrawListBuilder.Build(runtime, list);
-        height = runtime.ScreenHeight;
+        height = list.ScreenHeight;
         clips.Clear();
         var commands = list.Commands;
         LastCommandCount = commands.Length;

@@ -25,6 +25,7 @@ internal sealed class InputState
     private bool pendingRelease;
     private bool pendingHeld;
     private Float2 pendingScroll;
+    private Float2 lastFramePointer;
 
     public IReadOnlyList<char> Chars => chars;
 
@@ -81,7 +82,13 @@ internal sealed class InputState
         chars.Clear();
         chars.AddRange(pendingChars);
         pendingChars.Clear();
+        HadEvents = PointerDown || PointerUp || ScrollDelta != default || down.Count > 0 || up.Count > 0 || chars.Count > 0
+            || PointerPosition != lastFramePointer;
+        lastFramePointer = PointerPosition;
     }
+
+    /// <summary>True when this frame's input holds anything new: a press, release, key, character, scroll or pointer move.</summary>
+    public bool HadEvents { get; private set; }
 
     public bool GetKey(KeyCode k) => held.Contains(k);
     public bool GetKeyDown(KeyCode k) => down.Contains(k);

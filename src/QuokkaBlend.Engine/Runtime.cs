@@ -88,6 +88,9 @@ public sealed partial class Runtime
 
     internal void BumpHierarchy() => HierarchyVersion++;
 
+    /// <summary>The draw list a host presents and whether this frame needs presenting at all.</summary>
+    public Rendering.FramePresentation Presentation => Service<Rendering.FramePresentation>();
+
     /// <summary>Number of components with a per-frame step (for diagnostics and benchmarks).</summary>
     public int UpdatingComponents => updates.Count;
 

@@ -23,6 +23,29 @@ public sealed class SpriteLibrary
 
     public IEnumerable<string> Names => byName.Keys;
 
+    /// <summary>
+    /// Every sprite at once, unpainted: a sprite is painted when its pixels are first read, by the reader, unless
+    /// <see cref="PaintRemaining"/> got to it first. Start-up draws its first frame without waiting for all of them.
+    /// </summary>
+    public static SpriteLibrary Deferred()
+    {
+        IReadOnlyList<SpriteRecipe> recipes = SpriteRecipes.All;
+        var sprites = new Sprite[recipes.Count];
+        for (int i = 0; i < sprites.Length; i++) sprites[i] = recipes[i].Defer();
+        return new SpriteLibrary(sprites);
+    }
+
+    private int paintingStarted;
+
+    /// <summary>Paints, on the thread pool and largest first, every sprite not painted yet; returns at once.</summary>
+    public void PaintRemaining(ParallelOptions options)
+    {
+        if (Interlocked.Exchange(ref paintingStarted, 1) == 1) return;
+        int[] order = SpriteRecipes.LargestFirst;
+        var all = All;
+        _ = Task.Run(() => Parallel.For(0, order.Length, options, k => _ = all[order[k]].Pixels));
+    }
+
     /// <summary>Paints every recipe; recipes are independent, so they render side by side on all cores.</summary>
     public static SpriteLibrary Build()
     {

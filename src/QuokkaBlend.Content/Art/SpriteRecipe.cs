@@ -20,4 +20,14 @@ internal sealed record SpriteRecipe(string Name, int Width, int Height, Action<C
         Draw(canvas);
         return canvas.ToSprite(Name, PixelsPerUnit, Border, Pivot);
     }
+
+    /// <summary>The sprite now, its pixels painted when first read.</summary>
+    public Sprite Defer() => new(Name, Width, Height, Paint, PixelsPerUnit) { border = Border, pivot = Pivot };
+
+    private byte[] Paint()
+    {
+        using var canvas = new Canvas2D(Width, Height);
+        Draw(canvas);
+        return canvas.ToRgba();
+    }
 }

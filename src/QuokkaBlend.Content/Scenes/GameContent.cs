@@ -31,6 +31,13 @@ public static class GameContent
         LevelScene.Register();
     }
 
+    /// <summary>Starts, on other cores, what the first frame would otherwise wait for: the art and sound libraries, the save format.</summary>
+    public static void Prepare()
+    {
+        GameArt.Prepare();
+        _ = VelmoGames.SaveSystem.SavableData<Game.GameData.GameSaveData>.WarmUp();
+    }
+
     /// <summary>Loads the initial scene at the start of the next frame; the menu or level 1 follows behind the loading panel.</summary>
     public static void StartGame() => SceneManager.LoadScene(InitialScene.SceneName);
 }

@@ -22,7 +22,7 @@ public sealed class SoundLibrary
         }
     }
 
-    /// <summary>Every clip except the music loop, in recipe order; all ready once <see cref="Build"/> returns.</summary>
+    /// <summary>Every clip except the music loop, in recipe order; all rendered once <see cref="Build"/> returns.</summary>
     public IReadOnlyList<AudioClip> Clips { get; }
 
     /// <summary>The music loop (<see cref="SoundNames.MusicLoop"/>); already complete unless built in the background.</summary>
@@ -39,12 +39,7 @@ public sealed class SoundLibrary
     /// </summary>
     public static SoundLibrary Build(bool musicInBackground = false)
     {
-        Task<AudioClip> music = Task.Run(() =>
-        {
-            var clip = MusicLoop.Recipe.Render();
-            clip.gain = SoundMix.Gain(clip.name);
-            return clip;
-        });
+        Task<AudioClip> music = Task.Run(RenderMusic);
         var clips = new AudioClip[Recipes.Count];
         Parallel.For(0, clips.Length, i =>
         {
@@ -55,6 +50,56 @@ public sealed class SoundLibrary
         return new SoundLibrary(clips, music);
     }
 
+    /// <summary>
+    /// Every clip at once, unsynthesised: a clip is rendered when its samples are first read, by the reader, unless
+    /// <see cref="RenderRemaining"/> got to it first. <see cref="Music"/> completes once the music loop is rendered.
+    /// </summary>
+    public static SoundLibrary Deferred()
+    {
+        var clips = new AudioClip[Recipes.Count];
+        for (int i = 0; i < clips.Length; i++)
+        {
+            clips[i] = Recipes[i].Defer();
+            clips[i].gain = SoundMix.Gain(clips[i].name);
+        }
+        var music = MusicLoop.Recipe.Defer();
+        music.gain = SoundMix.Gain(music.name);
+        var rendered = new TaskCompletionSource<AudioClip>(TaskCreationOptions.RunContinuationsAsynchronously);
+        return new SoundLibrary(clips, rendered.Task) { deferredMusic = music, musicRendered = rendered };
+    }
+
+    private AudioClip? deferredMusic;
+    private TaskCompletionSource<AudioClip>? musicRendered;
+    private int renderingStarted;
+
+    /// <summary>Renders, on the thread pool, the music loop and every clip not rendered yet; returns at once.</summary>
+    public void RenderRemaining(ParallelOptions options)
+    {
+        if (deferredMusic is not { } music || Interlocked.Exchange(ref renderingStarted, 1) == 1) return;
+        var done = musicRendered!;
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                _ = music.Samples;
+                done.SetResult(music);
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        });
+        var clips = Clips;
+        _ = Task.Run(() => Parallel.For(0, clips.Count, options, i => _ = clips[i].Samples));
+    }
+
+    private static AudioClip RenderMusic()
+    {
+        var clip = MusicLoop.Recipe.Render();
+        clip.gain = SoundMix.Gain(clip.name);
+        return clip;
+    }
+
     /// <summary>Looks a clip up by name; asking for the music loop waits for it if it is still rendering.</summary>
     public AudioClip Get(string name) =>
         TryGet(name, out AudioClip? clip) ? clip : throw new KeyNotFoundException($"no sound named '{name}' in the sound library");
@@ -63,7 +108,8 @@ public sealed class SoundLibrary
     {
         if (name == SoundNames.MusicLoop)
         {
-            clip = Music.Result;
+            // A deferred loop renders on first use like any clip; a built one may still be rendering in the background.
+            clip = deferredMusic ?? Music.Result;
             return true;
         }
         return byName.TryGetValue(name, out clip);

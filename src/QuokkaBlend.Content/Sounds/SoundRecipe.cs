@@ -10,12 +10,17 @@ internal sealed record SoundRecipe(string Name, int Rate, Func<int, float[]> Syn
     /// <summary>Loops keep their ends as rendered (they are made seamless); one-shots get edge fades.</summary>
     public bool Loop { get; init; }
 
-    public AudioClip Render()
+    public AudioClip Render() => new(Name, Samples(), 1, Rate);
+
+    /// <summary>The clip now, its samples synthesised when first read.</summary>
+    public AudioClip Defer() => new(Name, Samples, 1, Rate);
+
+    private float[] Samples()
     {
         float[] samples = Synthesize(Rate);
         Synth.RemoveDc(samples, Loop, Rate);
         if (!Loop) Synth.FadeEdges(samples, Rate);
         Synth.Normalize(samples);
-        return new AudioClip(Name, samples, 1, Rate);
+        return samples;
     }
 }

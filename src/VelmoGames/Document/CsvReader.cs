@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Text;
 
 namespace VelmoGames.Document;
 
@@ -21,7 +20,6 @@ public sealed class CsvReader : IDisposable
     private int[] lineStarts;
     private int[] lineLengths;
     private int lineCount;
-    private readonly StringBuilder sb = new();
 
     public CsvReader(string source)
     {
@@ -53,6 +51,9 @@ public sealed class CsvReader : IDisposable
 
     public bool Available => Index < lineCount;
 
+    /// <summary>Non-empty lines in the text, a header included.</summary>
+    internal int LineCount => lineCount;
+
     /// <summary>The cells of the next line, as a new list.</summary>
     public List<string> Read()
     {
@@ -64,13 +65,32 @@ public sealed class CsvReader : IDisposable
     /// <summary>The cells of the next line, into a list the caller reuses.</summary>
     internal void ReadInto(List<string> cells)
     {
+        ReadCells();
+        cells.Clear();
+        for (int i = 0; i < CellCount; i++) cells.Add(Cell(i).ToString());
+    }
+
+    /// <summary>Cuts the next line into cells, read with <see cref="Cell"/> until the next call; nothing is copied but unescaped text.</summary>
+    internal void ReadCells()
+    {
         string text = source ?? throw new ObjectDisposedException(nameof(CsvReader));
         if ((uint)Index >= (uint)lineCount)
             throw new InvalidOperationException($"no line {Index} to read: the text has {lineCount} non-empty line(s)");
-        cells.Clear();
+        CellCount = 0;
+        scratchLength = 0;
         int start = lineStarts[Index];
-        ParseLine(text, start, start + lineLengths[Index], cells);
+        ParseLine(text, start, start + lineLengths[Index]);
         Index++;
+    }
+
+    /// <summary>How many cells the line <see cref="ReadCells"/> cut has.</summary>
+    internal int CellCount { get; private set; }
+
+    /// <summary>One cell of the line <see cref="ReadCells"/> cut, unescaped.</summary>
+    internal ReadOnlySpan<char> Cell(int index)
+    {
+        ref readonly CellRange c = ref cells[index];
+        return c.Unescaped ? scratch.AsSpan(c.Start, c.Length) : source.AsSpan(c.Start, c.Length);
     }
 
     /// <summary>The 1-based number, in the source text, of the line at <paramref name="index"/>.</summary>
@@ -80,28 +100,49 @@ public sealed class CsvReader : IDisposable
         return source.AsSpan(0, lineStarts[index]).Count(newLine) + 1;
     }
 
-    private void ParseLine(string text, int pos, int end, List<string> cells)
+    /// <summary>Where a cell's text is: a range of the source, or of the scratch buffer once unescaped.</summary>
+    private readonly record struct CellRange(int Start, int Length, bool Unescaped);
+
+    private CellRange[] cells = new CellRange[8];
+    // Unescaped cells of the current line, end to end.
+    private char[] scratch = new char[64];
+    private int scratchLength;
+
+    private void AddCell(int start, int length, bool unescaped)
+    {
+        if (CellCount == cells.Length) Array.Resize(ref cells, CellCount * 2);
+        cells[CellCount++] = new CellRange(start, length, unescaped);
+    }
+
+    private void Append(ReadOnlySpan<char> part)
+    {
+        if (scratchLength + part.Length > scratch.Length) Array.Resize(ref scratch, Math.Max(scratch.Length * 2, scratchLength + part.Length));
+        part.CopyTo(scratch.AsSpan(scratchLength));
+        scratchLength += part.Length;
+    }
+
+    private void ParseLine(string text, int pos, int end)
     {
         while (true)
         {
             int stop = text.AsSpan(pos, end - pos).IndexOfAny(cellStops);
             if (stop < 0)
             {
-                cells.Add(text.Substring(pos, end - pos));
+                AddCell(pos, end - pos, unescaped: false);
                 return;
             }
             stop += pos;
             if (text[stop] == splitChar)
             {
-                cells.Add(text.Substring(pos, stop - pos));
+                AddCell(pos, stop - pos, unescaped: false);
                 pos = stop + 1;
                 continue;
             }
-            // A quote: this cell needs unescaping, so it is collected in the buffer.
-            sb.Clear();
-            sb.Append(text, pos, stop - pos);
+            // A quote: this cell needs unescaping, so it is collected in the scratch buffer.
+            int from = scratchLength;
+            Append(text.AsSpan(pos, stop - pos));
             pos = ParseQuotedCell(text, stop + 1, end);
-            cells.Add(sb.ToString());
+            AddCell(from, scratchLength - from, unescaped: true);
             if (pos > end) return;
         }
     }
@@ -120,14 +161,14 @@ public sealed class CsvReader : IDisposable
                 int quote = text.AsSpan(pos, end - pos).IndexOf(escapeChar);
                 if (quote < 0)
                 {
-                    sb.Append(text, pos, end - pos);
+                    Append(text.AsSpan(pos, end - pos));
                     return end + 1;
                 }
                 quote += pos;
-                sb.Append(text, pos, quote - pos);
+                Append(text.AsSpan(pos, quote - pos));
                 if (quote + 1 < end && text[quote + 1] == escapeChar)
                 {
-                    sb.Append(escapeChar);
+                    Append([escapeChar]);
                     pos = quote + 2;
                 }
                 else
@@ -141,11 +182,11 @@ public sealed class CsvReader : IDisposable
                 int stop = text.AsSpan(pos, end - pos).IndexOfAny(cellStops);
                 if (stop < 0)
                 {
-                    sb.Append(text, pos, end - pos);
+                    Append(text.AsSpan(pos, end - pos));
                     return end + 1;
                 }
                 stop += pos;
-                sb.Append(text, pos, stop - pos);
+                Append(text.AsSpan(pos, stop - pos));
                 if (text[stop] == splitChar) return stop + 1;
                 quoted = true;
                 pos = stop + 1;
@@ -158,6 +199,7 @@ public sealed class CsvReader : IDisposable
     public void Dispose()
     {
         source = null;
+        CellCount = 0;
         lineStarts = [];
         lineLengths = [];
         lineCount = 0;

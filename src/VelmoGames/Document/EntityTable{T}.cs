@@ -6,11 +6,12 @@ namespace VelmoGames.Document;
 /// </summary>
 public class EntityTable<T> where T : class, new()
 {
-    // Field layout of T, worked out once per record type.
+    // Field layout of T and its record maker, worked out once per record type.
     private static FieldBinding<T>[]? fields;
+    private static Func<T>? factory;
 
     private readonly List<T> rows = new();
-    private readonly Dictionary<string, Dictionary<object, T>> uniqueColumns = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, UniqueIndex<T>> uniqueColumns = new(StringComparer.Ordinal);
     private readonly ReaderWriterLockSlim lck = new(LockRecursionPolicy.NoRecursion);
 
     public int Count
@@ -36,21 +37,27 @@ public class EntityTable<T> where T : class, new()
     public void LoadFromString(string source, bool hasColumns)
     {
         var layout = fields ??= FieldBinding<T>.For();
+        var make = factory ??= FieldBinding<T>.Factory();
         lck.EnterWriteLock();
         try
         {
             using var reader = new CsvReader(source);
             if (hasColumns) reader.Index = 1;
-            var indexes = new Dictionary<object, T>?[layout.Length];
+            // An empty text has no line to skip: never a negative guess.
+            int expected = rows.Count + Math.Max(0, reader.LineCount - reader.Index);
+            rows.EnsureCapacity(expected);
+            var indexes = new UniqueIndex<T>?[layout.Length];
             for (int i = 0; i < layout.Length; i++)
-                if (layout[i].IsUnique) indexes[i] = UniqueIndex(layout[i].Name);
-            var cells = new List<string>(layout.Length + 1);
-            var keys = new object?[layout.Length];
+            {
+                if (!layout[i].IsUnique) continue;
+                indexes[i] = UniqueIndex(layout[i]);
+                indexes[i]!.EnsureCapacity(expected);
+            }
             while (reader.Available)
             {
                 int line = reader.Index;
-                reader.ReadInto(cells);
-                AddRow(cells, layout, indexes, keys, reader, line);
+                reader.ReadCells();
+                AddRow(make, layout, indexes, reader, line);
             }
         }
         finally
@@ -59,35 +66,34 @@ public class EntityTable<T> where T : class, new()
         }
     }
 
-    private void AddRow(List<string> cells, FieldBinding<T>[] layout, Dictionary<object, T>?[] indexes, object?[] keys,
-        CsvReader reader, int line)
+    private void AddRow(Func<T> make, FieldBinding<T>[] layout, UniqueIndex<T>?[] indexes, CsvReader reader, int line)
     {
-        if (cells.Count < layout.Length)
-            throw new CsvFormatException(reader.SourceLineNumber(line), $"{cells.Count} cell(s), {layout.Length} needed");
-        var row = new T();
+        if (reader.CellCount < layout.Length)
+            throw new CsvFormatException(reader.SourceLineNumber(line), $"{reader.CellCount} cell(s), {layout.Length} needed");
+        var row = make();
         for (int i = 0; i < layout.Length; i++)
         {
             var field = layout[i];
-            bool converted = indexes[i] is null ? field.TryAssign(row, cells[i]) : field.TryAssign(row, cells[i], out keys[i]);
-            if (!converted)
-                throw new CsvFormatException(reader.SourceLineNumber(line), field.Name, $"'{cells[i]}' is not a {field.FieldType.Name}");
+            if (!field.TryAssign(row, reader.Cell(i), indexes[i]))
+                throw new CsvFormatException(reader.SourceLineNumber(line), field.Name, $"'{reader.Cell(i)}' is not a {field.FieldType.Name}");
         }
-        // Every key is checked before any is added, so a failing line leaves no index entry behind.
+        // A failing line leaves no index entry behind: what this row added is taken back.
         for (int i = 0; i < layout.Length; i++)
-            if (indexes[i] is { } index && index.ContainsKey(keys[i]!))
-                throw new CsvFormatException(reader.SourceLineNumber(line), $"duplicate value '{cells[i]}' in unique field '{layout[i].Name}'");
-        for (int i = 0; i < layout.Length; i++)
-            indexes[i]?.Add(keys[i]!, row);
+        {
+            if (indexes[i] is not { } index || index.TryCommit(row)) continue;
+            for (int k = 0; k < i; k++) indexes[k]?.Uncommit();
+            throw new CsvFormatException(reader.SourceLineNumber(line), $"duplicate value '{reader.Cell(i)}' in unique field '{layout[i].Name}'");
+        }
         rows.Add(row);
     }
 
     /// <summary>The index of a unique field, registered on first use.</summary>
-    private Dictionary<object, T> UniqueIndex(string columnName)
+    private UniqueIndex<T> UniqueIndex(FieldBinding<T> field)
     {
-        if (!uniqueColumns.TryGetValue(columnName, out var index))
+        if (!uniqueColumns.TryGetValue(field.Name, out var index))
         {
-            index = new Dictionary<object, T>();
-            uniqueColumns.Add(columnName, index);
+            index = field.NewIndex();
+            uniqueColumns.Add(field.Name, index);
         }
         return index;
     }
@@ -131,7 +137,7 @@ public class EntityTable<T> where T : class, new()
         lck.EnterReadLock();
         try
         {
-            return uniqueColumns.TryGetValue(uniqColumnName, out var index) && index.TryGetValue(key, out var row) ? row : null;
+            return uniqueColumns.TryGetValue(uniqColumnName, out var index) && index.TryGet(key, out var row) ? row : null;
         }
         finally
         {

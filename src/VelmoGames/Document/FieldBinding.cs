@@ -1,9 +1,9 @@
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace VelmoGames.Document;
 
-/// <summary>One public field of a record type: its cell parser and a compiled setter, made once per type.</summary>
+/// <summary>One public field of a record type: its cell parser and a setter, made once per type.</summary>
 internal abstract class FieldBinding<T> where T : class
 {
     protected FieldBinding(FieldInfo field)
@@ -20,11 +20,14 @@ internal abstract class FieldBinding<T> where T : class
     /// <summary>False for a field type that cells are not read into; such a field is left at its default.</summary>
     public abstract bool IsReadable { get; }
 
-    /// <summary>Converts the cell and stores it; false when the text does not fit the field's type.</summary>
-    public abstract bool TryAssign(T row, string cell);
+    /// <summary>
+    /// Converts the cell and stores it; false when the text does not fit the field's type. With an
+    /// <paramref name="index"/> (of this field) the value is also staged there for <see cref="UniqueIndex{T}.TryCommit"/>.
+    /// </summary>
+    public abstract bool TryAssign(T row, ReadOnlySpan<char> cell, UniqueIndex<T>? index);
 
-    /// <summary>As <see cref="TryAssign"/>, also handing back the stored value for a unique index.</summary>
-    public abstract bool TryAssign(T row, string cell, out object? value);
+    /// <summary>A new index of this field's values.</summary>
+    public abstract UniqueIndex<T> NewIndex();
 
     /// <summary>Public instance fields, base class first, each class in declaration order.</summary>
     public static FieldBinding<T>[] For()
@@ -49,6 +52,18 @@ internal abstract class FieldBinding<T> where T : class
         }
         return bindings.ToArray();
     }
+
+    /// <summary>Makes new records without reflection per row (the record type may be private).</summary>
+    public static Func<T> Factory()
+    {
+        var ctor = typeof(T).GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new InvalidOperationException($"{typeof(T).Name} has no parameterless constructor");
+        var method = new DynamicMethod("New" + typeof(T).Name, typeof(T), Type.EmptyTypes, typeof(T).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Newobj, ctor);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<T>>();
+    }
 }
 
 internal sealed class FieldBinding<T, TField> : FieldBinding<T> where T : class
@@ -59,12 +74,12 @@ internal sealed class FieldBinding<T, TField> : FieldBinding<T> where T : class
     public FieldBinding(FieldInfo field) : base(field)
     {
         parse = CellParsers.Create<TField>();
-        setter = field.IsInitOnly ? (row, v) => field.SetValue(row, v) : CompileSetter(field);
+        setter = field.IsInitOnly ? (row, v) => field.SetValue(row, v) : EmitSetter(field);
     }
 
     public override bool IsReadable => parse is not null;
 
-    public override bool TryAssign(T row, string cell)
+    public override bool TryAssign(T row, ReadOnlySpan<char> cell, UniqueIndex<T>? index)
     {
         if (parse is null)
         {
@@ -73,25 +88,21 @@ internal sealed class FieldBinding<T, TField> : FieldBinding<T> where T : class
         }
         if (!parse(cell, out var value)) return false;
         setter(row, value);
+        if (index is not null) ((UniqueIndex<T, TField>)index).Staged = value;
         return true;
     }
 
-    public override bool TryAssign(T row, string cell, out object? value)
-    {
-        if (parse is null || !parse(cell, out var typed))
-        {
-            value = null;
-            return false;
-        }
-        setter(row, typed);
-        value = typed;
-        return true;
-    }
+    public override UniqueIndex<T> NewIndex() => new UniqueIndex<T, TField>();
 
-    private static Action<T, TField> CompileSetter(FieldInfo field)
+    // A field store emitted directly: far cheaper to make than a compiled expression, and as quick to call.
+    private static Action<T, TField> EmitSetter(FieldInfo field)
     {
-        var row = Expression.Parameter(typeof(T), "row");
-        var value = Expression.Parameter(typeof(TField), "value");
-        return Expression.Lambda<Action<T, TField>>(Expression.Assign(Expression.Field(row, field), value), row, value).Compile();
+        var method = new DynamicMethod("Set" + field.Name, null, [typeof(T), typeof(TField)], typeof(T).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Stfld, field);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<T, TField>>();
     }
 }

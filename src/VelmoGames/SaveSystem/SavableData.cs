@@ -26,6 +26,16 @@ public abstract class SavableData<T> : Component where T : class, new()
 
     protected override void Awake() => Load();
 
+    /// <summary>
+    /// Reads and writes a new record once on the thread pool: the serializer works out the record's shape on first
+    /// use (tens of milliseconds), which is better paid while the window opens than in the first frame or at exit.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(static () =>
+    {
+        string text = JsonSerializer.Serialize(new T(), Json.Options);
+        _ = JsonSerializer.Deserialize<T>(text, Json.Options);
+    });
+
     protected override void OnDestroy() => Save();
 
     public virtual void Load()

@@ -154,4 +154,23 @@ public class SpriteLibraryTests(SpriteLibraryFixture fixture) : IClassFixture<Sp
             File.Delete(path);
         }
     }
+
+    [Fact]
+    public void The_deferred_library_paints_every_sprite_as_the_built_one_whoever_paints_it()
+    {
+        var deferred = SpriteLibrary.Deferred();
+        Assert.All(deferred.All, s => Assert.False(s.IsPainted, $"{s.name} painted before use"));
+
+        // Half are read here first, the rest by the background painter.
+        var readFirst = deferred.All.Where((_, i) => i % 2 == 0).ToList();
+        foreach (var s in readFirst) _ = s.Pixels;
+        deferred.PaintRemaining(new ParallelOptions { MaxDegreeOfParallelism = 4 });
+
+        Assert.All(deferred.All, s =>
+        {
+            Sprite built = library.Get(s.name);
+            Assert.Equal((built.width, built.height, built.pixelsPerUnit, built.border, built.pivot), (s.width, s.height, s.pixelsPerUnit, s.border, s.pivot));
+            Assert.True(built.Pixels.AsSpan().SequenceEqual(s.Pixels), $"{s.name} painted differently");
+        });
+    }
 }

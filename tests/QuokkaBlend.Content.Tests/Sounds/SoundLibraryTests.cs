@@ -161,4 +161,25 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
             File.Delete(path);
         }
     }
+
+    [Fact]
+    public async Task The_deferred_library_renders_every_clip_as_the_built_one_and_completes_the_music()
+    {
+        var deferred = SoundLibrary.Deferred();
+        Assert.All(deferred.Clips, c => Assert.False(c.IsRendered, $"{c.name} rendered before use"));
+        Assert.False(deferred.Music.IsCompleted);
+
+        _ = deferred.Get(SoundNames.Click).Samples;
+        deferred.RenderRemaining(new ParallelOptions { MaxDegreeOfParallelism = 4 });
+        AudioClip music = await deferred.Music;
+
+        Assert.Same(music, deferred.Get(SoundNames.MusicLoop));
+        Assert.True(music.Samples.AsSpan().SequenceEqual(library.Get(SoundNames.MusicLoop).Samples));
+        Assert.All(library.Clips, c =>
+        {
+            AudioClip d = deferred.Get(c.name);
+            Assert.Equal(c.gain, d.gain);
+            Assert.True(c.Samples.AsSpan().SequenceEqual(d.Samples), $"{c.name} rendered differently");
+        });
+    }
 }

@@ -119,6 +119,29 @@ public class EntityTableTypedTests
         Assert.Same(table.GetRow(0), table.GetRow("Id", 5));
     }
 
+    private sealed class Pair
+    {
+        [UniqueValue] public string Name = "";
+        [UniqueValue] public int Code;
+        public readonly string Note = "";
+    }
+
+    [Fact]
+    public void ADuplicateInALaterUniqueFieldTakesBackTheEarlierOnesOfThatRow()
+    {
+        var table = new EntityTable<Pair>();
+        table.LoadFromString("a,1,first\nb,2,second", hasColumns: false);
+
+        var ex = Assert.Throws<CsvFormatException>(() => table.LoadFromString("c,1,third", hasColumns: false));
+        Assert.Equal("line 1: duplicate value '1' in unique field 'Code'", ex.Message);
+        Assert.Null(table.GetRow("Name", "c"));
+
+        table.LoadFromString("c,3,fourth", hasColumns: false);
+        Assert.Equal(["first", "second", "fourth"], table.GetRows().Select(r => r.Note));
+        Assert.Same(table.GetRow(2), table.GetRow("Code", 3));
+        Assert.Same(table.GetRow(1), table.GetRow("Name", "b"));
+    }
+
     [Fact]
     public void LoadsAppendAndQueriesCopy()
     {
@@ -182,5 +205,15 @@ public class EntityTableTypedTests
     {
         var ex = Assert.Throws<InvalidOperationException>(() => new EntityTable<BadUnique>().LoadFromString("x", hasColumns: false));
         Assert.Contains("'Link'", ex.Message);
+    }
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("", false)]
+    [InlineData("Key,Value", true)]
+    public void An_empty_text_or_a_header_alone_loads_an_empty_table(string text, bool hasColumns)
+    {
+        var table = new EntityTable<Entry>();
+        table.LoadFromString(text, hasColumns);
+        Assert.Empty(table.GetRows());
     }
 }
