@@ -304,7 +304,8 @@ internal sealed partial class DesktopHost : IDisposable
         audio?.Dispose();
         renderer?.Dispose();
         Fonts?.Dispose();
-        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        // Without a window the native library may not even load: leave it alone.
+        if (windowOpen && Raylib.IsWindowReady()) Raylib.CloseWindow();
         endSignals.Dispose();
     }
 }
