@@ -69,6 +69,10 @@ public sealed class ScreenPlayer
         {
             foreach (var offer in shop.Offers)
                 if (offer.fillLives && offer.CanClaim && LivesLeft == 0) return Press(offer, "Claim Button", "claim full lives");
+            // Lives already claimed today and too few coins to buy them: the free coins pay for them.
+            foreach (var offer in shop.Offers)
+                if (!offer.fillLives && offer.CanClaim && LivesLeft == 0 && !IsInfinity && Gold < LivesPrice)
+                    return Press(offer, "Claim Button", "claim free coins");
             return Press(shop, "Column/Close Button", "close shop");
         }
 
@@ -104,8 +108,8 @@ public sealed class ScreenPlayer
         if (GameManager.Instance is { IsDestroyed: false, ActiveCollectableObjects: > 0 }) return null;
         var home = EngineObject.FindObjectOfType<HomePage>();
         if (home is null || !Ready(home.Panel)) return null;
-        // No lives and none to buy: the shop gives a full set once a day.
-        if (LivesLeft == 0 && !IsInfinity && Gold < LivesPrice && ShopHasFreeLives())
+        // No lives and none to buy: the shop gives a full set once a day, and coins to buy them with.
+        if (LivesLeft == 0 && !IsInfinity && Gold < LivesPrice && ShopHasFreeHelp())
             return menu.botMenuButtonsController?.buttons.FirstOrDefault(b => b.name == ShopPanel.TabName) is { } tab
                 ? Press(tab, "", "open shop")
                 : null;
@@ -151,10 +155,10 @@ public sealed class ScreenPlayer
             ? (lives.MaxLife - lives.LifeCount) * data.GameSettings.LifePrice
             : int.MaxValue;
 
-    private static bool ShopHasFreeLives()
+    private static bool ShopHasFreeHelp()
     {
         if (ShopPanel.Instance is not { IsDestroyed: false } shop) return false;
-        return shop.Offers.Any(offer => offer.fillLives && offer.CanClaim);
+        return shop.Offers.Any(offer => offer.CanClaim);
     }
 
     private static int Bag(string name) => GameDataManager.Instance?.GetCollectableItemSaveData(name).ItemCount ?? 0;
