@@ -9,10 +9,10 @@ namespace QuokkaBlend.Content.Play;
 /// <summary>
 /// Plays the screens around the board the way a player does: it reads what is open and says which button to
 /// press next: the play button, the play-on offer (paid now and then, when the coins allow), the warning, the
-/// end windows, the lives window and the shop's free lives when none are left. It only decides; whoever drives
-/// the pointer presses. The board itself is the <see cref="ScriptedPlayer"/>'s.
+/// end windows, the lives window and the shop's free lives when none are left, and now and then a booster. It only
+/// decides; whoever drives the pointer presses. The board itself is the <see cref="ScriptedPlayer"/>'s.
 /// </summary>
-public sealed class ScreenPlayer
+public sealed partial class ScreenPlayer
 {
     /// <summary>Seconds a window must have been fully open before the player presses in it (it reads first).</summary>
     public const float ReadingTime = 0.6f;
@@ -32,6 +32,8 @@ public sealed class ScreenPlayer
     {
         random = new Random(seed);
         PlayOnChance = playOnChance;
+        // The boosters roll their own dice, so the other choices stay what they were for a seed.
+        InitBoosters(seed);
     }
 
     /// <summary>How often an affordable play-on offer is taken.</summary>
@@ -100,7 +102,7 @@ public sealed class ScreenPlayer
             return LivesLeft > 0 || IsInfinity ? Press(failed, "Card/Replay Button", "replay") : Press(failed, "Card/Menu Button", "back to menu");
         if (level.LevelCompletedWindow is { } completed && Ready(completed.Panel))
             return Press(completed, "Card/Next Button", "next");
-        return null;
+        return DecideBoosters(level);
     }
 
     private Float2? DecideInMenu(MenuManager menu)
