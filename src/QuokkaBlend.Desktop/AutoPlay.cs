@@ -6,9 +6,9 @@ namespace QuokkaBlend.Desktop;
 
 /// <summary>
 /// Plays by itself through the real pointer path, as a player would: it presses the menu's play button, drags
-/// tray items onto free cells (press, move over a few frames, release), answers the play-on offer, the warning
-/// and the end windows, and buys or claims lives when it has none. For demos, screenshots, the soak and the
-/// CI's window check.
+/// tray items onto free cells (press, move over a few frames, release), uses and buys boosters now and then,
+/// answers the play-on offer, the warning and the end windows, and buys or claims lives when it has none. For
+/// demos, screenshots, the soak and the CI's window check.
 /// </summary>
 internal sealed class AutoPlay(int seed)
 {
@@ -57,6 +57,8 @@ internal sealed class AutoPlay(int seed)
             clickPoint = point;
             clickPending = true;
             ClicksMade++;
+            // One line per press, so a run's screenshots can be matched to what was pressed.
+            Log.Info(FormattableString.Invariant($"autoplay frame {Time.frameCount}: {screens.LastChoice}"));
             return;
         }
         if (LevelManager.Instance is not { IsDestroyed: false } level) return;

@@ -32,7 +32,7 @@ internal static class Soak
         });
         if (interactive) Console.WriteLine();
         Console.WriteLine(FormattableString.Invariant(
-            $"completed {soak.Completed}, failed {soak.Failed}, moves {soak.Moves}, clicks {soak.Clicks}, clock jumps {soak.ClockJumps}, frames {host.FrameCount}, {clock.Elapsed.TotalSeconds:0} s"));
+            $"completed {soak.Completed}, failed {soak.Failed}, moves {soak.Moves}, clicks {soak.Clicks}, clock jumps {soak.ClockJumps}, boosters used {soak.BoosterUses}, bought {soak.BoosterPurchases}, frames {host.FrameCount}, {clock.Elapsed.TotalSeconds:0} s"));
         Console.WriteLine("managed memory every 50 levels (KB): " + string.Join(", ", soak.Memory.Select(m => m / 1024)));
         var problems = new List<string>(soak.Violations);
         problems.AddRange(errors.Select(e => "error logged: " + e));

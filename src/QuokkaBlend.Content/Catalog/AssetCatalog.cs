@@ -27,6 +27,7 @@ public static class AssetCatalog
         Add(SpecialAssets.StarData);
         Add(SpecialAssets.LifeData);
         foreach (var piece in SpecialAssets.GoalPieces) Add(piece);
+        foreach (var skill in SpecialAssets.Skills) Add(skill);
         foreach (var kind in SpecialAssets.SubBlocks) Add(kind);
         Add(BoardPresets.SlotData);
         Add(BoardPresets.RandomBlock);

@@ -49,4 +49,11 @@ public static class AssetNames
     public const string Crate = "Crate";
 
     public static readonly IReadOnlyList<string> SpecialCollectables = [Gem, Can, Note, Crate];
+
+    // Boosters, kept in the bag in units; in the skill panel's order.
+    public const string Hammer = "Hammer";
+    public const string Dice = "Dice";
+    public const string Refresh = "Refresh";
+
+    public static readonly IReadOnlyList<string> Skills = [Hammer, Dice, Refresh];
 }

@@ -35,6 +35,30 @@ public static class SpecialAssets
 
     public static readonly IReadOnlyList<BoardItemData> BoardItems = [VendingMachine, Guitar, ExplosiveCrate];
 
+    // Each booster comes after the player has met the board a while, with two units to try; a pack is three.
+    public static readonly HammerSkillData HammerData = Skill<HammerSkillData>(AssetNames.Hammer, "hammer", unlockLevel: 4, price: 40);
+    public static readonly DiceSkillData DiceData = Skill<DiceSkillData>(AssetNames.Dice, "dice", unlockLevel: 6, price: 30);
+    public static readonly RefreshSkillData RefreshData = Skill<RefreshSkillData>(AssetNames.Refresh, "refresh", unlockLevel: 8, price: 20);
+
+    /// <summary>The boosters in the skill panel's order.</summary>
+    public static readonly IReadOnlyList<SkillData> Skills = [HammerData, DiceData, RefreshData];
+
+    public const int SkillStartCount = 2;
+    public const int SkillPackCount = 3;
+    public const int SkillMaxCount = 99;
+
+    private static T Skill<T>(string name, string key, int unlockLevel, int price) where T : SkillData, new() => new()
+    {
+        name = name,
+        ItemNameKey = key,
+        ItemDescriptionKey = key + " description",
+        StartCount = SkillStartCount,
+        MaxCount = SkillMaxCount,
+        unlockLevel = unlockLevel,
+        Price = price,
+        AddCount = SkillPackCount,
+    };
+
     private static CollectableSubBlockData Piece(string name) => new() { name = name, StartCount = 0, MaxCount = int.MaxValue };
 
     // A special fills its block before it fires, so a block holds one at most and it never merges.

@@ -7,9 +7,10 @@ namespace QuokkaBlend.Content.Play;
 
 /// <summary>
 /// Plays the whole game in a headless host the way a player does, through the pointer only: the menu's play
-/// button, the board, the play-on offers (taken at random when affordable), the warning, the end windows, the
-/// shop's free lives. Levels follow the saved progress; after the last one a random level is set, and when
-/// lives run out with nothing to buy the wall clock moves on half an hour, as if the player came back later.
+/// button, the board, the boosters and their offers, the play-on offers (taken at random when affordable), the
+/// warning, the end windows, the shop's free lives and coins. Levels follow the saved progress; after the last one
+/// a random level is set, and when lives run out with nothing to buy or claim the wall clock moves on half an
+/// hour, as if the player came back later.
 /// At every rest of the board the busy counters must be 0; every level scene must hold as many objects as the
 /// first; managed memory must stay flat.
 /// </summary>
@@ -43,6 +44,8 @@ public sealed class GameSoak
     public int Clicks { get; private set; }
     public int Rests { get; private set; }
     public int ClockJumps { get; private set; }
+    public int BoosterUses => screens.BoosterUses;
+    public int BoosterPurchases => screens.BoosterPurchases;
     public List<string> Violations { get; } = new();
 
     /// <summary>Objects right after each level scene was built; all equal when nothing leaks.</summary>

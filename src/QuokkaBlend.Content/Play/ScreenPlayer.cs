@@ -9,10 +9,10 @@ namespace QuokkaBlend.Content.Play;
 /// <summary>
 /// Plays the screens around the board the way a player does: it reads what is open and says which button to
 /// press next: the play button, the play-on offer (paid now and then, when the coins allow), the warning, the
-/// end windows, the lives window and the shop's free lives when none are left. It only decides; whoever drives
-/// the pointer presses. The board itself is the <see cref="ScriptedPlayer"/>'s.
+/// end windows, the lives window and the shop's free lives when none are left, and now and then a booster. It only
+/// decides; whoever drives the pointer presses. The board itself is the <see cref="ScriptedPlayer"/>'s.
 /// </summary>
-public sealed class ScreenPlayer
+public sealed partial class ScreenPlayer
 {
     /// <summary>Seconds a window must have been fully open before the player presses in it (it reads first).</summary>
     public const float ReadingTime = 0.6f;
@@ -32,6 +32,8 @@ public sealed class ScreenPlayer
     {
         random = new Random(seed);
         PlayOnChance = playOnChance;
+        // The boosters roll their own dice, so the other choices stay what they were for a seed.
+        InitBoosters(seed);
     }
 
     /// <summary>How often an affordable play-on offer is taken.</summary>
@@ -69,6 +71,10 @@ public sealed class ScreenPlayer
         {
             foreach (var offer in shop.Offers)
                 if (offer.fillLives && offer.CanClaim && LivesLeft == 0) return Press(offer, "Claim Button", "claim full lives");
+            // Lives already claimed today and too few coins to buy them: the free coins pay for them.
+            foreach (var offer in shop.Offers)
+                if (!offer.fillLives && offer.CanClaim && LivesLeft == 0 && !IsInfinity && Gold < LivesPrice)
+                    return Press(offer, "Claim Button", "claim free coins");
             return Press(shop, "Column/Close Button", "close shop");
         }
 
@@ -96,7 +102,7 @@ public sealed class ScreenPlayer
             return LivesLeft > 0 || IsInfinity ? Press(failed, "Card/Replay Button", "replay") : Press(failed, "Card/Menu Button", "back to menu");
         if (level.LevelCompletedWindow is { } completed && Ready(completed.Panel))
             return Press(completed, "Card/Next Button", "next");
-        return null;
+        return DecideBoosters(level);
     }
 
     private Float2? DecideInMenu(MenuManager menu)
@@ -104,8 +110,8 @@ public sealed class ScreenPlayer
         if (GameManager.Instance is { IsDestroyed: false, ActiveCollectableObjects: > 0 }) return null;
         var home = EngineObject.FindObjectOfType<HomePage>();
         if (home is null || !Ready(home.Panel)) return null;
-        // No lives and none to buy: the shop gives a full set once a day.
-        if (LivesLeft == 0 && !IsInfinity && Gold < LivesPrice && ShopHasFreeLives())
+        // No lives and none to buy: the shop gives a full set once a day, and coins to buy them with.
+        if (LivesLeft == 0 && !IsInfinity && Gold < LivesPrice && ShopHasFreeHelp())
             return menu.botMenuButtonsController?.buttons.FirstOrDefault(b => b.name == ShopPanel.TabName) is { } tab
                 ? Press(tab, "", "open shop")
                 : null;
@@ -151,10 +157,10 @@ public sealed class ScreenPlayer
             ? (lives.MaxLife - lives.LifeCount) * data.GameSettings.LifePrice
             : int.MaxValue;
 
-    private static bool ShopHasFreeLives()
+    private static bool ShopHasFreeHelp()
     {
         if (ShopPanel.Instance is not { IsDestroyed: false } shop) return false;
-        return shop.Offers.Any(offer => offer.fillLives && offer.CanClaim);
+        return shop.Offers.Any(offer => offer.CanClaim);
     }
 
     private static int Bag(string name) => GameDataManager.Instance?.GetCollectableItemSaveData(name).ItemCount ?? 0;

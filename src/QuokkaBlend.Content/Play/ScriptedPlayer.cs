@@ -3,6 +3,7 @@ using QuokkaBlend.Game;
 using QuokkaBlend.Game.Items;
 using QuokkaBlend.Game.LevelEditor;
 using QuokkaBlend.Game.Managers;
+using QuokkaBlend.Game.Skills;
 using QuokkaBlend.Game.SubBlocks;
 
 namespace QuokkaBlend.Content.Play;
@@ -20,6 +21,9 @@ public sealed class ScriptedPlayer
     private readonly List<PortableItemBoard.Slot> filled = new(4);
     private readonly List<SlotItem> free = new(64);
     private int quietFrames;
+    // The level scene's boosters, found once per level: they come and go with its manager.
+    private LevelManager? skillsOf;
+    private List<SkillController> skills = new();
 
     public ScriptedPlayer(int seed) => random = new Random(seed);
 
@@ -29,7 +33,8 @@ public sealed class ScriptedPlayer
     /// <summary>Call once per frame; true once nothing on the board or in the tray has moved for a while.</summary>
     public bool UpdateRest(LevelManager levelManager)
     {
-        quietFrames = IsQuiet(levelManager) ? quietFrames + 1 : 0;
+        // A booster at work is no rest, even while nothing on the board moves (the hammer waiting for a tap).
+        quietFrames = IsQuiet(levelManager) && !SkillActing(levelManager) ? quietFrames + 1 : 0;
         return quietFrames >= QuietFramesForRest && !AnySpecialInFlight();
     }
 
@@ -74,6 +79,8 @@ public sealed class ScriptedPlayer
                         && (item.IsMoving || item.Transactions > 0 || item.IncomingAttacks > 0 || item is BlockItem b && !BlockIsStill(b)))
                         parts.Add($"{item.name} at ({x}, {y}): moving {item.IsMoving}, transactions {item.Transactions}, attacks {item.IncomingAttacks}");
         if (AnySpecialInFlight()) parts.Add("a rocket, bomb or flying bomb is under way");
+        foreach (var skill in EngineObject.FindObjectsOfType<SkillController>())
+            if (skill.IsActing) parts.Add($"the {skill.SkillData?.name ?? skill.name} booster is at work");
         return string.Join("; ", parts);
     }
 
@@ -95,6 +102,18 @@ public sealed class ScriptedPlayer
             if (bomb.IsPlaying) return true;
         foreach (var flyingBomb in EngineObject.FindObjectsOfType<FlyingBomb>())
             if (flyingBomb.IsFlying) return true;
+        return false;
+    }
+
+    private bool SkillActing(LevelManager levelManager)
+    {
+        if (skillsOf != levelManager)
+        {
+            skillsOf = levelManager;
+            skills = EngineObject.FindObjectsOfType<SkillController>();
+        }
+        foreach (var skill in skills)
+            if (!skill.IsDestroyed && skill.IsActing) return true;
         return false;
     }
 

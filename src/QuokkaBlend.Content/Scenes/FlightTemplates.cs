@@ -57,6 +57,9 @@ public static class FlightTemplates
         CollectableGoldData => SpriteNames.Coin,
         CollectableStarData => SpriteNames.Star,
         CollectableLifeData => SpriteNames.Life,
+        HammerSkillData => SpriteNames.Hammer,
+        DiceSkillData => SpriteNames.Dice,
+        RefreshSkillData => SpriteNames.Refresh,
         _ => item.name switch
         {
             AssetNames.Can => SpriteNames.Can,

@@ -1,7 +1,9 @@
 using QuokkaBlend.Content.Art;
 using QuokkaBlend.Content.Board;
+using QuokkaBlend.Content.Skills;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.UI;
+using QuokkaBlend.Game.Skills;
 using QuokkaBlend.Game.UI;
 using VelmoGames.LanguageSystem;
 using VelmoGames.UI;
@@ -9,8 +11,9 @@ using VelmoGames.UI;
 namespace QuokkaBlend.Content.Scenes;
 
 /// <summary>
-/// The level's screen canvas: the moves counter (top left, under the top bar), the goal panel (top right), an empty skill panel
-/// (above the tray) the combo label over the board, and the windows that end or continue the level.
+/// The level's screen canvas: the moves counter (top left, under the top bar), the goal panel (top right), the skill panel
+/// with the boosters (between the board and the tray) and the hammer's banner in its place, the combo label over the
+/// board, and the windows that end or continue the level or sell boosters.
 /// </summary>
 public static class LevelCanvas
 {
@@ -18,7 +21,12 @@ public static class LevelCanvas
 
     public static readonly Rgba Ink = Rgba.FromHex("#5A3A22");
 
-    public sealed record Parts(LevelCanvasManager Manager, LevelGoalDisplay GoalDisplay, ComboTextController Combo, TextDisplay Moves, LevelWindows.Parts Windows);
+    public sealed record Parts(LevelCanvasManager Manager, LevelGoalDisplay GoalDisplay, ComboTextController Combo, TextDisplay Moves, LevelWindows.Parts Windows)
+    {
+        public SkillButtons.Parts? Skills { get; init; }
+        public SkillUsePanel? SkillUsePanel { get; init; }
+        public AddSkillWindow? AddSkillWindow { get; init; }
+    }
 
     /// <summary>The portrait column's width in canvas units: the reference resolution's width.</summary>
     public const float ColumnWidth = 1080f;
@@ -28,7 +36,8 @@ public static class LevelCanvas
     public const float MovesWidth = 240f;
     public const float BarHeight = 240f;
 
-    public static Parts Build()
+    /// <summary>Builds the canvas; <paramref name="hammer"/> is the level's hammer object the hammer booster sends.</summary>
+    public static Parts Build(Hammer? hammer = null)
     {
         var go = new GameObject("Level Canvas", rect: true);
         go.AddComponent<Canvas>(c =>
@@ -41,19 +50,38 @@ public static class LevelCanvas
 
         var moves = BuildMoves(root);
         var goals = BuildGoalDisplay(root);
-        var skills = Ui.Anchored("Skill Panel", root, new Float2(0.5f, 0f), 900f, 150f, 0f, 440f);
+        var skills = AtViewHeight("Skill Panel", root, LevelScene.SkillPanelViewportY, SkillPanelWidth, SkillButtons.ButtonSize);
         var skillPanel = PanelAnimations.AddPanel(skills.gameObject);
+        var boosters = SkillButtons.Build(skills, hammer);
+        var usePanel = SkillWindows.BuildUsePanel(AtViewHeight("Skill Use Panel", root, LevelScene.SkillPanelViewportY, SkillPanelWidth, SkillButtons.ButtonSize));
         var combo = ComboLabel.Template.Instantiate(root);
         ((RectTransform)combo.transform).anchoredPosition = new Float2(0f, 260f);
 
         // The windows cover the whole canvas, not just the column, and draw above the play.
         var windows = LevelWindows.Build(go.transform);
+        var addSkill = SkillWindows.BuildAddWindow(go.transform);
         var manager = go.AddComponent<LevelCanvasManager>(m =>
         {
             m.SkillPanel = skillPanel;
             m.MovesCount = moves;
         });
-        return new Parts(manager, goals, combo.GetComponent<ComboTextController>()!, moves, windows);
+        return new Parts(manager, goals, combo.GetComponent<ComboTextController>()!, moves, windows)
+        {
+            Skills = boosters,
+            SkillUsePanel = usePanel,
+            AddSkillWindow = addSkill,
+        };
+    }
+
+    public const float SkillPanelWidth = 900f;
+
+    /// <summary>A rectangle centred at a height of the view (0 bottom, 1 top), so it keeps its place beside the world's tray.</summary>
+    private static RectTransform AtViewHeight(string name, Transform column, float viewportY, float width, float height)
+    {
+        var rt = Ui.Anchored(name, column, new Float2(0.5f, viewportY), width, height);
+        rt.pivot = new Float2(0.5f, 0.5f);
+        rt.anchoredPosition = Float2.zero;
+        return rt;
     }
 
     /// <summary>A column of the reference width, centred and as tall as the canvas: the level's layout lives in it.</summary>

@@ -21,12 +21,18 @@ public static class LevelScene
     public const string SceneName = "Level";
 
     /// <summary>Percent of the view kept free above the board, for the goal panel and the moves counter.</summary>
-    public const float TopSpace = 22f;
-    /// <summary>Percent of the view kept free below the board, for the tray.</summary>
-    public const float BottomSpace = 22f;
+    public const float TopSpace = 23f;
+    /// <summary>Percent of the view kept free below the board, for the boosters and the tray.</summary>
+    public const float BottomSpace = 27f;
     public const float SideSpace = 4f;
-    /// <summary>The tray's height in the view, from the bottom edge (0) to the top (1): the middle of the bottom band.</summary>
-    public const float TrayViewportY = BottomSpace / 200f;
+    /// <summary>The tray's height in the view, from the bottom edge (0) to the top (1): low in the bottom band.</summary>
+    public const float TrayViewportY = 0.095f;
+    /// <summary>The tray's half height over the view's height when the camera is closest (a 3-unit tray in a 24-unit view).</summary>
+    public const float TrayHalfHeightInView = 1.5f / (2f * BoardCamera.MinOrthographicSize);
+    /// <summary>How far the board's plate reaches below its region, over the view's height when the camera is closest.</summary>
+    public const float PlateMarginInView = BoardBackdrop.Margin / (2f * BoardCamera.MinOrthographicSize);
+    /// <summary>The skill panel's middle: halfway between the tray's top and the board's plate.</summary>
+    public const float SkillPanelViewportY = (TrayViewportY + TrayHalfHeightInView + BottomSpace / 100f - PlateMarginInView) * 0.5f;
 
     /// <summary>The flying bomb play-on launches; set when the specials' templates are registered.</summary>
     public static Template? FlyingBombPrefab { get; set; }
@@ -37,6 +43,7 @@ public static class LevelScene
     {
         var camera = BuildCamera();
         var board = new GameObject("Board").AddComponent<Game.Board.Board>();
+        board.gameObject.AddComponent<BoardRegionAnchor>(a => a.region = camera.BoardAspectRatio);
         BoardBackdrop.AddTo(board, SpriteNames.BoardPlate);
 
         var tray = TrayTemplates.Tray.Instantiate();
@@ -47,7 +54,9 @@ public static class LevelScene
             a.ViewportY = TrayViewportY;
         });
 
-        var canvas = LevelCanvas.Build();
+        // Hidden until a hammer booster sends it; it swings in front of the board.
+        var hammer = Skills.HammerLooks.Build();
+        var canvas = LevelCanvas.Build(hammer);
         var confetti = LevelConfetti.Build(camera.GetComponent<Camera>()!);
         BuildTutorialCanvas();
 

@@ -1,8 +1,8 @@
 namespace QuokkaBlend.Content.Sounds;
 
 /// <summary>
-/// Short action sounds: pop, click, place, whoosh, the fuse's hiss, blast, hammer hit, dice shuffle, and the menus'
-/// window swoosh and tab tick.
+/// Short action sounds: pop, click, place, whoosh, the fuse's hiss, blast, hammer hit, dice shuffle, the refresh's
+/// sweep, and the menus' window swoosh and tab tick.
 /// </summary>
 internal static class EffectSounds
 {
@@ -18,6 +18,7 @@ internal static class EffectSounds
         new(SoundNames.Blast, Rate, Blast),
         new(SoundNames.Hit, Rate, Hit),
         new(SoundNames.Shuffle, Rate, Shuffle),
+        new(SoundNames.Sweep, Rate, Sweep),
         new(SoundNames.WindowOpen, Rate, WindowOpen),
         new(SoundNames.TabSelect, Rate, TabSelect),
     ];
@@ -202,6 +203,26 @@ internal static class EffectSounds
             float level = MathF.Sin(MathF.PI * (k + 0.7f) / 10.4f);
             Synth.MixInto(s, tock, Synth.Samples(at, rate), level);
         }
+        return s;
+    }
+
+    /// <summary>The tray swept clear: a brushy swish falling in pitch, ending on a light tick as the new set is called.</summary>
+    private static float[] Sweep(int rate)
+    {
+        const float length = 0.5f;
+        var s = new float[Synth.Samples(length, rate)];
+        var noise = new NoiseSource(19);
+        Biquad brush = new(), air = new();
+        air.HighPass(4000f, 0.7f, rate);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float u = i / (float)s.Length;
+            brush.BandPass(3200f * MathF.Pow(0.2f, u), 1.4f, rate);
+            float env = MathF.Pow(u, 0.35f) * MathF.Pow(1f - u, 2.2f) * 3f;
+            float n = noise.Next();
+            s[i] = (brush.Process(n) + air.Process(n) * 0.25f) * env;
+        }
+        Tones.Bell(s, rate, 0.36f, Synth.MidiToHz(91), 0.35f, 0.1f);
         return s;
     }
 

@@ -17,6 +17,7 @@ public static class SoundMix
         [SoundNames.Blast] = -2f,
         [SoundNames.Hit] = -7f,
         [SoundNames.Shuffle] = -9f,
+        [SoundNames.Sweep] = -10f,
         [SoundNames.GuitarNote1] = -5f,
         [SoundNames.GuitarNote2] = -5f,
         [SoundNames.GuitarNote3] = -5f,

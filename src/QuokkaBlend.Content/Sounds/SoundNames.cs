@@ -15,6 +15,7 @@ public static class SoundNames
     public const string Blast = "blast";
     public const string Hit = "hit";
     public const string Shuffle = "shuffle";
+    public const string Sweep = "sweep";
     public const string GuitarNote1 = "guitar-note-1";
     public const string GuitarNote2 = "guitar-note-2";
     public const string GuitarNote3 = "guitar-note-3";

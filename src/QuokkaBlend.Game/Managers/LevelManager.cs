@@ -138,6 +138,8 @@ public partial class LevelManager : Singleton<LevelManager>
     {
         if (error is not null) GameCanvasManager.ShowLevelFileBroken(error);
         else GameCanvasManager.Instance?.CreateMessageBox()?.Show(MessageBoxType.Ok, MenuManager.CongratulationsKey, MenuManager.AllLevelsCompletedKey, null);
+        // A world without the menu (a tool, a board test) has nowhere to go back to.
+        if (!SceneManager.IsRegistered(InitManager.MenuScene)) return;
         if (VelmoGames.UI.SceneLoader.Instance is { IsDestroyed: false } loader) loader.LoadAndAutoPanelOpenClose(InitManager.MenuScene);
         else SceneManager.LoadScene(InitManager.MenuScene);
     }

@@ -25,11 +25,12 @@ public class GameSoakTests(Xunit.Abstractions.ITestOutputHelper output)
             var soak = new GameSoak(host, seed: 13);
 
             bool finished = soak.Run(Levels);
-            output.WriteLine($"completed {soak.Completed}, failed {soak.Failed}, moves {soak.Moves}, clicks {soak.Clicks}, rests {soak.Rests}, clock jumps {soak.ClockJumps}, frames {host.FrameCount}, memory {string.Join(", ", soak.Memory.Select(m => m / 1024 + " KB"))}");
+            output.WriteLine($"completed {soak.Completed}, failed {soak.Failed}, moves {soak.Moves}, clicks {soak.Clicks}, rests {soak.Rests}, clock jumps {soak.ClockJumps}, boosters used {soak.BoosterUses}, bought {soak.BoosterPurchases}, frames {host.FrameCount}, memory {string.Join(", ", soak.Memory.Select(m => m / 1024 + " KB"))}");
             Assert.True(finished, string.Join("\n", soak.Violations));
             Assert.Empty(soak.Violations);
             Assert.Empty(errors);
             Assert.True(soak.Completed > 0 && soak.Failed > 0, "both endings should come up in two hundred levels");
+            Assert.True(soak.BoosterUses > 0 && soak.BoosterPurchases > 0, "boosters should be used and bought along the way");
             // The first level scene also makes the run's panel manager, which then stays.
             Assert.All(soak.ObjectsAtLoad.Skip(1), n => Assert.Equal(soak.ObjectsAtLoad[1], n));
             Assert.True(soak.Memory[^1] < soak.Memory[0] * 1.5 + 4 * 1024 * 1024, $"managed memory grew: {string.Join(", ", soak.Memory)}");

@@ -61,8 +61,12 @@ public class LevelLooksTests(SpriteLibraryFixture art) : IClassFixture<SpriteLib
         Box panel = Ui(goals.body!);
         Box plate = World(EngineObject.FindObjectOfType<BoardBackdrop>()!.GetComponent<SpriteRenderer>()!);
         Box tray = World(f.Tray.GetComponentInChildren<SpriteRenderer>()!);
-        foreach (var (name, box) in new[] { ("moves", moves), ("goal panel", panel), ("board plate", plate), ("tray", tray) })
+        Box skills = Ui(LevelCanvasManager.Instance.SkillPanel!.transform);
+        foreach (var (name, box) in new[] { ("moves", moves), ("goal panel", panel), ("board plate", plate), ("tray", tray), ("skill panel", skills) })
             Assert.True(box.Inside(width, height), $"the {name} {box} leaves the {width}x{height} screen");
+        // The boosters sit between the board and the tray, clear of both.
+        Assert.True(skills.MaxY < plate.MinY, $"the skill panel {skills} runs into the board plate {plate}");
+        Assert.True(tray.MaxY < skills.MinY, $"the tray {tray} runs into the skill panel {skills}");
 
         Assert.True(moves.MaxX < panel.MinX, $"moves {moves} and goal panel {panel} overlap");
         Assert.True(plate.MaxY < MathF.Min(moves.MinY, panel.MinY), $"the board plate {plate} runs under the top bar");

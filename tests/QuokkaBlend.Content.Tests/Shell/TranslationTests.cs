@@ -49,6 +49,10 @@ public partial class TranslationTests
         level.LevelFailedWindow!.Open();
         level.LevelCompletedWindow!.Open();
         level.MergeManager!.comboTextController!.Play(3);
+        // The boosters' windows: the hammer's banner and a pack on offer (the panel shows two of them locked at level 5).
+        var hammer = EngineObject.FindObjectOfType<QuokkaBlend.Game.Skills.HammerSkillController>()!;
+        SkillUsePanel.Instance!.Open(hammer);
+        AddSkillWindow.Instance!.Open(EngineObject.FindObjectOfType<QuokkaBlend.Game.Skills.DiceSkillController>()!);
         f.Host.StepSeconds(1f);
         Check("level", english, turkish, shown, problems);
 

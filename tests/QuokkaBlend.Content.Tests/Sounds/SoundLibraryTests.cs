@@ -20,7 +20,7 @@ public class SoundLibraryTests(SoundLibraryFixture fixture) : IClassFixture<Soun
     {
         { SoundNames.Pop, 0.16f }, { SoundNames.Click, 0.06f }, { SoundNames.Place, 0.2f }, { SoundNames.MergeChime, 0.9f },
         { SoundNames.Whoosh, 0.6f }, { SoundNames.FuseLoop, 1.2f }, { SoundNames.Blast, 1.4f }, { SoundNames.Hit, 0.45f },
-        { SoundNames.Shuffle, 0.75f }, { SoundNames.GuitarNote1, 2f }, { SoundNames.GuitarNote2, 2f }, { SoundNames.GuitarNote3, 2f },
+        { SoundNames.Shuffle, 0.75f }, { SoundNames.Sweep, 0.5f }, { SoundNames.GuitarNote1, 2f }, { SoundNames.GuitarNote2, 2f }, { SoundNames.GuitarNote3, 2f },
         { SoundNames.GuitarNote4, 2f }, { SoundNames.Coin, 0.55f }, { SoundNames.Star, 1.1f }, { SoundNames.Life, 0.8f },
         { SoundNames.WinJingle, 2.8f }, { SoundNames.FailSting, 2.4f }, { SoundNames.MusicLoop, 24f },
         { SoundNames.WindowOpen, 0.35f }, { SoundNames.TabSelect, 0.08f }, { SoundNames.Fanfare, 1.2f },

@@ -1,0 +1,6 @@
+namespace QuokkaBlend.Game.CollectableItems;
+
+/// <summary>Marks the refresh's data: it deals the tray a new set.</summary>
+public class RefreshSkillData : SkillData
+{
+}
