@@ -154,7 +154,7 @@ internal sealed partial class DesktopHost : IDisposable
     private double lastPresentTime = double.NegativeInfinity;
 
     // Raylib has no "window uncovered" event; a still picture is presented again now and then in case it was.
-    private const double StillRefreshSeconds = 1.0;
+    private const double StillRefreshSeconds = 0.5;
 
     /// <summary>
     /// A frame that presented nothing still takes in input and keeps the frame rate: what presenting would have
@@ -178,7 +178,7 @@ internal sealed partial class DesktopHost : IDisposable
     {
         long t0 = Stopwatch.GetTimestamp();
         var presentation = Runtime.Presentation;
-        bool changed = presentation.Build();
+        bool changed = presentation.Build() || Raylib.IsWindowResized();
         // An unchanged picture is not drawn again, unless a screenshot wants it or it is time for a refresh.
         if (!changed && pendingScreenshot is null && Raylib.GetTime() - lastPresentTime < StillRefreshSeconds) return;
         Raylib.BeginDrawing();

@@ -14,9 +14,13 @@ public abstract class Component : EngineObject
     internal bool started;
     internal bool enableCalled;
     internal bool startQueued;
-    internal bool inUpdateList;
-    internal bool inLateList;
+    internal UpdateSlot updateSlot;
+    internal UpdateSlot lateSlot;
     internal ComponentTypeInfo? typeInfo;
+    // Where the presentation index keeps this component (-1: not there).
+    internal bool inPresentationWorld;
+    internal int colliderSlot = -1;
+    internal int canvasSlot = -1;
 
     public GameObject gameObject { get; internal set; } = null!;
     public Transform transform => gameObject.transform;

@@ -19,7 +19,9 @@ public sealed class GameObject : EngineObject
         transform.gameObject = this;
         components.Add(transform);
         transform.awoken = true;
-        Runtime.Current.Scenes.AddRoot(this);
+        var runtime = Runtime.Current;
+        runtime.Scenes.AddRoot(this);
+        runtime.presentation?.Placed(transform);
     }
 
     public string name { get; set; }
@@ -82,7 +84,9 @@ public sealed class GameObject : EngineObject
         c.gameObject = this;
         c.IsMarkedForDestroy = IsMarkedForDestroy; // a part added to a dying object goes with it
         components.Add(c);
-        Runtime.Current.BumpHierarchy();
+        var runtime = Runtime.Current;
+        runtime.BumpHierarchy();
+        runtime.presentation?.ComponentAdded(c);
     }
 
     public T? GetComponent<T>() where T : class

@@ -71,8 +71,8 @@ public sealed partial class Runtime
         if (c.enableCalled || (destroying > 0 && c.IsMarkedForDestroy)) return;
         c.enableCalled = true;
         var info = c.TypeInfo;
-        if (info.HasUpdate && !c.inUpdateList) updates.Add(c);
-        if (info.HasLateUpdate && !c.inLateList) lateUpdates.Add(c);
+        if (info.HasUpdate) updates.Add(c);
+        if (info.HasLateUpdate) lateUpdates.Add(c);
         if (!c.started && !c.startQueued)
         {
             c.startQueued = true;
@@ -92,8 +92,8 @@ public sealed partial class Runtime
     {
         if (!c.enableCalled) return;
         c.enableCalled = false;
-        if (c.inUpdateList) updates.Remove(c);
-        if (c.inLateList) lateUpdates.Remove(c);
+        updates.Remove(c);
+        lateUpdates.Remove(c);
         try
         {
             c.InvokeOnDisable();

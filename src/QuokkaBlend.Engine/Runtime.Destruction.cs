@@ -89,6 +89,7 @@ public sealed partial class Runtime
             destroying--;
         }
         var parent = go.transform.parent;
+        presentation?.Leaving(go.transform, destroyed: true);
         if (parent is not null) parent.children.Remove(go.transform);
         else Scenes.RemoveRoot(go);
         BumpHierarchy();
@@ -146,5 +147,6 @@ public sealed partial class Runtime
         c.IsDestroyed = true;
         c.gameObject.components.Remove(c);
         BumpHierarchy();
+        presentation?.ComponentRemoved(c);
     }
 }

@@ -88,6 +88,9 @@ public sealed partial class Runtime
 
     internal void BumpHierarchy() => HierarchyVersion++;
 
+    /// <summary>The presentation index once something drew or cast a ray; hierarchy changes are reported to it.</summary>
+    internal Rendering.PresentationIndex? presentation;
+
     /// <summary>The draw list a host presents and whether this frame needs presenting at all.</summary>
     public Rendering.FramePresentation Presentation => Service<Rendering.FramePresentation>();
 

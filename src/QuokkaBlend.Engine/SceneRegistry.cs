@@ -140,6 +140,8 @@ internal sealed class SceneRegistry
         foreach (var go in scene.roots.ToArray()) EngineObject.Destroy(go);
         scene.isLoaded = false;
         loaded.Remove(scene);
+        // Its objects leave the world now, though they are destroyed only at the end of the frame.
+        runtime.presentation?.Invalidate();
         if (Active == scene) Active = loaded.Count > 0 ? loaded[0] : Persistent;
     }
 
@@ -152,6 +154,7 @@ internal sealed class SceneRegistry
             {
                 Log.Error($"scene '{scene.name}' keeps making objects while it unloads; dropping {scene.roots.Count} of them");
                 scene.roots.Clear();
+                runtime.presentation?.Invalidate();
                 break;
             }
             foreach (var go in scene.roots.ToArray()) runtime.DestroyNow(go);
@@ -190,10 +193,12 @@ internal sealed class SceneRegistry
     {
         if (go.transform.parent is not null)
             throw new InvalidOperationException($"only top-level objects can survive scene loads ('{go.name}' has a parent)");
+        runtime.presentation?.Leaving(go.transform, destroyed: false);
         RemoveRoot(go);
         SetSceneRecursive(go, Persistent);
         Persistent.roots.Add(go);
         runtime.BumpHierarchy();
+        runtime.presentation?.Placed(go.transform);
     }
 
     private IEnumerable<Scene> AllScenes()

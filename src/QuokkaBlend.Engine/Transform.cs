@@ -11,6 +11,9 @@ public class Transform : Component
     private Transform? parentValue;
     internal readonly List<Transform> children = new();
 
+    /// <summary>Grows in hierarchy order across the world (kept by the presentation index once it exists).</summary>
+    internal long presentationKey;
+
     private bool worldDirty = true;
     private Float3 worldPosition;
     private Quaternion worldRotation = Quaternion.identity;
@@ -176,6 +179,7 @@ public class Transform : Component
 
         bool wasActive = gameObject.activeInHierarchy;
         var runtime = Runtime.Current;
+        runtime.presentation?.Leaving(this, destroyed: false);
         if (parentValue is null) runtime.Scenes.RemoveRoot(gameObject);
         else parentValue.children.Remove(this);
 
@@ -196,6 +200,7 @@ public class Transform : Component
         }
         MarkDirty();
         runtime.BumpHierarchy();
+        runtime.presentation?.Placed(this);
         if (gameObject.IsMarkedForDestroy || newParent is { gameObject.IsMarkedForDestroy: true }) Runtime.RefreshDestroyMarks(gameObject);
         OnParentChanged();
 
@@ -214,19 +219,24 @@ public class Transform : Component
 
     public void SetSiblingIndex(int index)
     {
+        var runtime = Runtime.Current;
         if (parentValue is null)
         {
             var roots = gameObject.ownerScene?.roots;
             if (roots is null) return;
+            runtime.presentation?.Leaving(this, destroyed: false);
             roots.Remove(gameObject);
             roots.Insert(Math.Clamp(index, 0, roots.Count), gameObject);
-            Runtime.Current.BumpHierarchy();
+            runtime.BumpHierarchy();
+            runtime.presentation?.Placed(this);
             return;
         }
+        runtime.presentation?.Leaving(this, destroyed: false);
         var list = parentValue.children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
-        Runtime.Current.BumpHierarchy();
+        runtime.BumpHierarchy();
+        runtime.presentation?.Placed(this);
         OnSiblingOrderChanged();
     }
 

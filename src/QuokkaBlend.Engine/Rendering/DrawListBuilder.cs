@@ -40,7 +40,7 @@ public static class DrawListBuilder
         {
             var item = world[i];
             if (item.Component.IsDestroyed || !item.Component.isActiveAndEnabled) continue;
-            keys[n++] = new WorldKey(item.Drawable.SortDepth, item.Drawable.SortingOrder, item.Order, i);
+            keys[n++] = new WorldKey(item.Drawable.SortDepth, item.Drawable.SortingOrder, i);
         }
         // Array.Sort with an IComparer wraps it in a new delegate every call; a cached Comparison allocates nothing.
         keys.AsSpan(0, n).Sort(WorldKeyOrder.Comparison);
@@ -143,7 +143,8 @@ public static class DrawListBuilder
     }
 }
 
-internal readonly record struct WorldKey(float Depth, int SortingOrder, int Order, int Index);
+/// <summary>A world drawable's sort key: depth, sorting order, then hierarchy order, which is its place in the index's world list.</summary>
+internal readonly record struct WorldKey(float Depth, int SortingOrder, int Index);
 
 internal sealed class WorldKeyOrder : IComparer<WorldKey>
 {
@@ -155,7 +156,7 @@ internal sealed class WorldKeyOrder : IComparer<WorldKey>
         int c = b.Depth.CompareTo(a.Depth);
         if (c != 0) return c;
         c = a.SortingOrder.CompareTo(b.SortingOrder);
-        return c != 0 ? c : a.Order.CompareTo(b.Order);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
     }
 }
 

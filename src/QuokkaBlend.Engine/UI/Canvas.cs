@@ -56,7 +56,9 @@ public sealed class Canvas : Component
         {
             if (overrideSortingValue == value) return;
             overrideSortingValue = value;
-            if (gameObject is not null) Runtime.Current.BumpHierarchy();
+            if (gameObject is null) return;
+            Runtime.Current.BumpHierarchy();
+            Runtime.Current.presentation?.CanvasSortingChanged();
         }
     }
 

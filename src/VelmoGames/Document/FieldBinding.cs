@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace VelmoGames.Document;
 
@@ -81,12 +83,20 @@ internal sealed class FieldBinding<T, TField> : FieldBinding<T> where T : class
 
     public override bool TryAssign(T row, ReadOnlySpan<char> cell, UniqueIndex<T>? index)
     {
-        if (parse is null)
+        TField value;
+        // The commonest field types skip the parser delegate (the checks fold away per type).
+        if (typeof(TField) == typeof(string)) value = (TField)(object)cell.ToString();
+        else if (typeof(TField) == typeof(int))
+        {
+            if (!int.TryParse(cell, NumberStyles.Integer, CultureInfo.CurrentCulture, out int number)) return false;
+            value = Unsafe.As<int, TField>(ref number);
+        }
+        else if (parse is null)
         {
             setter(row, default!);
             return true;
         }
-        if (!parse(cell, out var value)) return false;
+        else if (!parse(cell, out value)) return false;
         setter(row, value);
         if (index is not null) ((UniqueIndex<T, TField>)index).Staged = value;
         return true;
