@@ -114,6 +114,8 @@ public class PresentationIndexTests
     public void After_any_mix_of_edits_the_index_matches_a_full_walk(int seed)
     {
         using var host = new HeadlessHost();
+        // The random edits put canvases on plain objects too; the renderer says so and skips them.
+        host.ExpectError("is not on a UI rectangle");
         var random = new Random(seed);
         var objects = new List<GameObject>();
         SceneManager.Register("Extra", scene => new GameObject("extra root").AddComponent<ShapeRenderer>());
