@@ -70,18 +70,7 @@ public class BoardChainFrameBenchmarks
         }
     }
 
-    private void Shake()
-    {
-        level.FreeCells(free);
-        if (free.Count > 0)
-        {
-            level.Drop(BoardPresets.RandomBlock, free[GameRandom.Range(0, free.Count)], 2f);
-            return;
-        }
-        blocks.Clear();
-        blocks.AddRange(level.Board.GetItems<BlockItem>(1, int.MaxValue, null));
-        if (blocks.Count > 0) blocks[GameRandom.Range(0, blocks.Count)].OnInteraction(InteractionType.Booster);
-    }
+    private void Shake() => BoardShaker.Shake(level, free, blocks);
 }
 
 /// <summary>One merge-group search over a 9 × 9 board of red blocks: a group of 81 across every block.</summary>

@@ -114,16 +114,5 @@ public class BusyBoardFrameBenchmarks
         }
     }
 
-    private void Shake()
-    {
-        level.FreeCells(free);
-        if (free.Count > 0)
-        {
-            level.Drop(BoardPresets.RandomBlock, free[GameRandom.Range(0, free.Count)], 2f);
-            return;
-        }
-        blocks.Clear();
-        blocks.AddRange(level.Board.GetItems<BlockItem>(1, int.MaxValue, null));
-        if (blocks.Count > 0) blocks[GameRandom.Range(0, blocks.Count)].OnInteraction(InteractionType.Booster);
-    }
+    private void Shake() => BoardShaker.Shake(level, free, blocks);
 }
