@@ -77,6 +77,8 @@ public static class TutorialContent
         {
             string at = LevelJson.At(Field, i++);
             json.ExpectObject(entry, at);
+            // A field name that is no text would throw from the look-ups below: refuse it first.
+            foreach (var p in entry.EnumerateObject()) json.Name(p, at);
             string kindPath = LevelJson.Join(at, "Step");
             string kind = json.String(json.Required(entry, at, "Step"), kindPath);
             var step = new TutorialStepReader(json, entry, at, level.GridData);
