@@ -15,7 +15,9 @@ internal sealed class AutoPlay(int seed)
     private const int DragFrames = 18;
     private readonly ScriptedPlayer player = new(seed);
     private readonly ScreenPlayer screens = new(seed);
-    private ScriptedPlayer.Move move;
+    private readonly TutorialPlayer tutorial = new();
+    private Float2 dragFrom;
+    private Float2 dragTo;
     private int step = -1;
     private bool clickPending;
     private Float2 clickPoint;
@@ -39,7 +41,7 @@ internal sealed class AutoPlay(int seed)
         if (step >= 0)
         {
             step++;
-            var p = Float2.Lerp(move.FromScreen, move.ToScreen, Math.Min(1f, step / (float)DragFrames));
+            var p = Float2.Lerp(dragFrom, dragTo, Math.Min(1f, step / (float)DragFrames));
             input.QueuePointer(p);
             if (step >= DragFrames + 2)
             {
@@ -61,6 +63,20 @@ internal sealed class AutoPlay(int seed)
             Log.Info(FormattableString.Invariant($"autoplay frame {Time.frameCount}: {screens.LastChoice}"));
             return;
         }
+        if (tutorial.TryNext(out var asked))
+        {
+            Log.Info(FormattableString.Invariant($"autoplay frame {Time.frameCount}: {tutorial.LastChoice}"));
+            if (asked.IsDrag) StartDrag(input, asked.From, asked.To);
+            else
+            {
+                input.QueuePointer(asked.From);
+                input.QueuePress();
+                clickPoint = asked.From;
+                clickPending = true;
+                ClicksMade++;
+            }
+            return;
+        }
         if (LevelManager.Instance is not { IsDestroyed: false } level) return;
         if (level != playing)
         {
@@ -68,8 +84,15 @@ internal sealed class AutoPlay(int seed)
             player.ResetRest();
         }
         if (level.CurrentLevelState != LevelState.Playing) return;
-        if (!player.UpdateRest(level) || !player.TryPlan(level, out move)) return;
-        input.QueuePointer(move.FromScreen);
+        if (!player.UpdateRest(level) || !player.TryPlan(level, out var move)) return;
+        StartDrag(input, move.FromScreen, move.ToScreen);
+    }
+
+    private void StartDrag(InputState input, Float2 from, Float2 to)
+    {
+        dragFrom = from;
+        dragTo = to;
+        input.QueuePointer(from);
         input.QueuePress();
         step = 0;
     }

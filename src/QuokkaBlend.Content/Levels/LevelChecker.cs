@@ -34,6 +34,7 @@ public static partial class LevelChecker
         }
         if (numbered.Count == 0) problems.Add($"{levelsFolder}: no level files (\"Level 1.json\", ...)");
 
+        var tutorials = new TutorialChecker(levelsFolder);
         int expected = 1;
         foreach (var (number, file) in numbered)
         {
@@ -51,7 +52,8 @@ public static partial class LevelChecker
                 problems.Add($"{name}: cannot be read: {ex.Message}");
                 continue;
             }
-            if (LevelFileReader.Instance.Read(name, text, out string? error) is null) problems.Add(error!);
+            if (LevelFileReader.Instance.Read(name, text, out string? error) is not { } level) problems.Add(error!);
+            else tutorials.Check(name, level, problems);
         }
         return problems;
     }

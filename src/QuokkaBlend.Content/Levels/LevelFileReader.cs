@@ -24,7 +24,7 @@ public sealed class LevelFileReader : ILevelDataReader
     };
 
     private static readonly string[] topKeys =
-        ["LevelDifficulty", "Moves", "Goals", "Rewards", "SpawnItemList", "SubBlockList", "PlanedItemList", "Grid"];
+        ["LevelDifficulty", "Moves", "Goals", "Rewards", "SpawnItemList", "SubBlockList", "PlanedItemList", "Grid", TutorialContent.Field];
     private static readonly string[] amountKeys = ["Item", "Count"];
     private static readonly string[] itemRowKeys = ["Item", .. spawnKeys()];
     private static readonly string[] subBlockRowKeys = ["SubBlock", .. spawnKeys()];
@@ -100,6 +100,7 @@ public sealed class LevelFileReader : ILevelDataReader
             }
 
             level.GridData = LevelLayoutReader.Read(json, json.Required(root, "", "Grid"), "Grid");
+            if (json.TryGet(root, TutorialContent.Field, out var tutorial)) TutorialContent.Read(json, tutorial, level);
             LevelRules.Check(json, level);
             return level;
         }

@@ -21,6 +21,7 @@ public sealed class GameSoak
     private readonly HeadlessHost host;
     private readonly ScreenPlayer screens;
     private readonly ScriptedPlayer board;
+    private readonly TutorialPlayer tutorial = new();
     private readonly Random random;
     private readonly List<int> objectsAtLoad = new();
     private readonly List<long> memory = new();
@@ -46,6 +47,10 @@ public sealed class GameSoak
     public int ClockJumps { get; private set; }
     public int BoosterUses => screens.BoosterUses;
     public int BoosterPurchases => screens.BoosterPurchases;
+    /// <summary>Tutorials played to their last step.</summary>
+    public int TutorialsFinished { get; private set; }
+    /// <summary>Level numbers whose tutorial was played to its end.</summary>
+    public SortedSet<int> TutorialLevels { get; } = new();
     public List<string> Violations { get; } = new();
 
     /// <summary>Objects right after each level scene was built; all equal when nothing leaks.</summary>
@@ -74,6 +79,7 @@ public sealed class GameSoak
                 || level is not null && !counted && level.LevelFailedWindow?.Panel is { IsShow: true })
             {
                 counted = true;
+                CheckTutorial();
                 if (level.CurrentLevelState == LevelState.Completed) Completed++;
                 else Failed++;
                 int ended = Completed + Failed;
@@ -99,6 +105,13 @@ public sealed class GameSoak
         {
             Clicks++;
             host.Click(point);
+            return;
+        }
+        if (level is not null && tutorial.TryNext(out var asked))
+        {
+            Clicks++;
+            TutorialPlayer.Perform(host, asked);
+            board.ResetRest();
             return;
         }
         if (level is { CurrentLevelState: LevelState.Playing } && board.UpdateRest(level))
@@ -141,5 +154,23 @@ public sealed class GameSoak
         int n = 1;
         while (data.LoadLevelData(n + 1) is not null) n++;
         return n;
+    }
+
+    /// <summary>At a level's end: a tutorial it had was played to its end and left nothing of its overlay behind.</summary>
+    private void CheckTutorial()
+    {
+        if (Game.TutorialSystem.TutorialStateMachine.Instance is not { IsDestroyed: false, States.Count: > 0 } machine) return;
+        int number = Save?.CurrentLevel ?? 0;
+        if (LevelManager.Instance is { CurrentLevelState: LevelState.Completed }) number--;
+        if (!machine.Finished)
+        {
+            Violations.Add($"level {number}: its tutorial stopped at step {machine.CurrentStepIndex + 1} of {machine.States.Count}");
+            return;
+        }
+        TutorialsFinished++;
+        TutorialLevels.Add(number);
+        if (Game.UI.TutorialCanvasManager.Instance is { IsDestroyed: false } overlay
+            && (overlay.WallPanel is { IsShow: true } || overlay.DescriptionPanel?.Panel is { IsShow: true } || overlay.HighlightedObject is not null))
+            Violations.Add($"level {number}: the tutorial ended but its overlay is still up");
     }
 }

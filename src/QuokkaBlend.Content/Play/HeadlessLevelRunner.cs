@@ -15,6 +15,8 @@ public sealed class HeadlessLevelRunner
 
     private readonly HeadlessHost host;
     private readonly ScriptedPlayer player;
+    // It measures levels: a tutorial's guided steps would only stand in the way.
+    private readonly TutorialPlayer tutorial = new() { SkipTutorials = true };
 
     public HeadlessLevelRunner(HeadlessHost host, ScriptedPlayer player)
     {
@@ -49,6 +51,11 @@ public sealed class HeadlessLevelRunner
         int start = host.FrameCount;
         while (host.FrameCount - start < MaxFramesPerLevel)
         {
+            if (tutorial.TryNext(out var asked))
+            {
+                TutorialPlayer.Perform(host, asked);
+                player.ResetRest();
+            }
             host.Step();
             Frames++;
             if (!player.UpdateRest(levelManager)) continue;

@@ -102,6 +102,8 @@ public sealed partial class ScreenPlayer
             return LivesLeft > 0 || IsInfinity ? Press(failed, "Card/Replay Button", "replay") : Press(failed, "Card/Menu Button", "back to menu");
         if (level.LevelCompletedWindow is { } completed && Ready(completed.Panel))
             return Press(completed, "Card/Next Button", "next");
+        // While a tutorial runs, the tutorial player does what it asks; boosters wait.
+        if (TutorialPlayer.IsActive) return null;
         return DecideBoosters(level);
     }
 

@@ -126,7 +126,8 @@ public sealed class ScriptedPlayer
 
         filled.Clear();
         foreach (var slot in tray.Slots)
-            if (slot.BoardItem is { IsDestroyed: false }) filled.Add(slot);
+            // An item the game does not let go of (a guided tutorial drop leaves one) is not pressed.
+            if (slot.BoardItem is { IsDestroyed: false } waiting && waiting.GetComponent<ItemDragController>() is not { IsEnable: false }) filled.Add(slot);
         FreeCells(board, free);
         if (filled.Count == 0 || free.Count == 0) return false;
 

@@ -58,7 +58,7 @@ public static class LevelScene
         var hammer = Skills.HammerLooks.Build();
         var canvas = LevelCanvas.Build(hammer);
         var confetti = LevelConfetti.Build(camera.GetComponent<Camera>()!);
-        BuildTutorialCanvas();
+        TutorialOverlay.Build();
 
         var managers = new GameObject("Level Manager");
         managers.AddComponent<LevelManager>(m =>
@@ -79,18 +79,7 @@ public static class LevelScene
             m.blockExplosionEffect = BoardTemplates.MergeEffect;
         });
         managers.AddComponent<PortableItemManager>();
-    }
-
-    /// <summary>The tutorial's canvas, above the level's; empty until a level brings a tutorial.</summary>
-    private static void BuildTutorialCanvas()
-    {
-        var go = new GameObject("Tutorial Canvas", rect: true);
-        go.AddComponent<Canvas>(c =>
-        {
-            c.sortingOrder = 5;
-            c.screenMatchMode = ScreenMatchMode.Expand;
-        });
-        go.AddComponent<TutorialCanvasManager>();
+        LevelTutorial.Build();
     }
 
     /// <summary>The orthographic board camera with the board's region between the top and bottom bands.</summary>

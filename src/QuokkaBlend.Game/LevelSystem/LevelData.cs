@@ -1,6 +1,7 @@
 using QuokkaBlend.Engine;
 using QuokkaBlend.Game.CollectableItems;
 using QuokkaBlend.Game.LevelEditor;
+using QuokkaBlend.Game.TutorialSystem;
 using VelmoGames.GridSystem;
 
 namespace QuokkaBlend.Game.LevelSystem;
@@ -25,6 +26,8 @@ public class LevelData : Asset
     public List<BoardItemData> PlanedItemList = new();
     /// <summary>The starting layout: slots in layer 0, items in layer 1.</summary>
     public GridData GridData = new();
+    /// <summary>The steps of the level's tutorial, played every time the level is opened; empty for none.</summary>
+    public List<TutorialState> Tutorial = new();
 
     /// <summary>A copy whose lists can be consumed without touching this one; it becomes <see cref="Instance"/>.</summary>
     public LevelData Instantiate()

@@ -29,6 +29,10 @@ public class GameSoakTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.True(finished, string.Join("\n", soak.Violations));
             Assert.Empty(soak.Violations);
             Assert.Empty(errors);
+            // Every packaged tutorial was played to its end by the self-play, its overlay gone after it.
+            var withTutorial = Enumerable.Range(1, 10).Where(n => GameDataManagerLevel(n) is { Tutorial.Count: > 0 }).ToList();
+            Assert.NotEmpty(withTutorial);
+            Assert.Subset(soak.TutorialLevels, withTutorial.ToHashSet());
             Assert.True(soak.Completed > 0 && soak.Failed > 0, "both endings should come up in two hundred levels");
             Assert.True(soak.BoosterUses > 0 && soak.BoosterPurchases > 0, "boosters should be used and bought along the way");
             // The first level scene also makes the run's panel manager, which then stays.
@@ -40,4 +44,7 @@ public class GameSoakTests(Xunit.Abstractions.ITestOutputHelper output)
             Log.SetSink(null);
         }
     }
+
+    private static QuokkaBlend.Game.LevelSystem.LevelData? GameDataManagerLevel(int n) =>
+        QuokkaBlend.Game.GameData.GameDataManager.Instance?.LoadLevelData(n);
 }

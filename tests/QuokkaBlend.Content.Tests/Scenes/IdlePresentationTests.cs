@@ -18,6 +18,8 @@ public class IdlePresentationTests
             presented.Add(f.Host.FrameCount);
         };
         f.WaitUntilPlaying();
+        // Its tutorial's hand moves for as long as it waits: a player who skips it sees the board at rest.
+        f.SkipTutorial();
         f.Host.StepSeconds(3f);
 
         int restFrom = f.Host.FrameCount;

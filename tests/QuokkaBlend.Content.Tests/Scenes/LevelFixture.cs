@@ -71,6 +71,14 @@ internal sealed class LevelFixture : IDisposable
         registered.Add(path);
     }
 
+    /// <summary>Presses the tutorial's skip button once it shows (the packaged level 1 opens with its tutorial).</summary>
+    public void SkipTutorial()
+    {
+        Assert.True(Host.StepUntil(() => QuokkaBlend.Content.Play.TutorialPlayer.SkipPoint() is not null, 600), "the tutorial never showed its skip button");
+        Host.Click(QuokkaBlend.Content.Play.TutorialPlayer.SkipPoint()!.Value);
+        Assert.True(QuokkaBlend.Game.TutorialSystem.TutorialStateMachine.Instance!.IsEnded, "the skip button did not end the tutorial");
+    }
+
     /// <summary>Steps through the opening until the level takes moves.</summary>
     public void WaitUntilPlaying() =>
         Assert.True(Host.StepUntil(() => LevelManager.CurrentLevelState == LevelState.Playing, 600), "the level never started");
