@@ -25,6 +25,11 @@ public sealed record CommandLine
     public bool AutoPlay { get; init; }
     public bool DebugConsole { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>The first level attempt of the run is recorded to this file.</summary>
+    public string? Record { get; init; }
+    /// <summary>A replay file to play (in the window, or headless with the replay verb and --headless).</summary>
+    public string? Replay { get; init; }
+    public bool Headless { get; init; }
     /// <summary>The language to play in instead of the system's.</summary>
     public QuokkaBlend.Engine.SystemLanguage? Language { get; init; }
 
@@ -36,6 +41,10 @@ public sealed record CommandLine
                QuokkaBlend stats [--data-dir PATH]
                                             per level from the analytics file: starts, wins, fails, win
                                             rate, median moves left
+               QuokkaBlend replay FILE [--headless]
+                                            play a recorded level attempt back, in the window or headless
+                                            (prints goals, moves left, completed or failed and the board
+                                            hash; exit code 0 when every checkpoint matched, else 1)
                QuokkaBlend soak [--levels N] [--seed N]
                                             play N levels (default 1000) headless through every screen and
                                             check the busy counters, leaks and memory (the nightly soak)
@@ -55,6 +64,8 @@ public sealed record CommandLine
           --console           enable the debug keys
           --fullscreen        start fullscreen (F11 or Alt+Enter toggles)
           --language en|tr    play in English or Turkish instead of the system's language
+          --record FILE       record the first level attempt of this run to FILE (JSON lines)
+          --replay FILE       play a recorded level attempt back in the window, on scratch data
           --help              show this text
         """;
 
@@ -146,18 +157,35 @@ public sealed record CommandLine
                 case "--fullscreen":
                     cl = cl with { Fullscreen = true };
                     break;
+                case "--record":
+                    cl = cl with { Record = FullPath(a, Next()) };
+                    break;
+                case "--replay":
+                    cl = cl with { Replay = FullPath(a, Next()) };
+                    break;
+                case "--headless":
+                    cl = cl with { Headless = true };
+                    break;
                 case "--language":
                     cl = cl with { Language = ParseLanguage(Next()) };
                     break;
                 default:
                     if (a.StartsWith('-')) throw new FormatException($"unknown option '{a}' (see --help)");
+                    if (cl.Verb == "replay" && cl.Replay is null)
+                    {
+                        cl = cl with { Replay = FullPath("replay", a) };
+                        break;
+                    }
                     if (cl.Verb is not null) throw new FormatException($"unexpected argument '{a}' (see --help)");
-                    if (a is not ("check-levels" or "soak" or "stats")) throw new FormatException($"unknown command '{a}' (see --help)");
+                    if (a is not ("check-levels" or "soak" or "stats" or "replay")) throw new FormatException($"unknown command '{a}' (see --help)");
                     cl = cl with { Verb = a };
                     break;
             }
         }
         if (cl.ScreenshotEvery is not null && cl.Screenshot is null) throw new FormatException("--screenshot-every needs --screenshot PATH");
+        if (cl.Verb == "replay" && cl.Replay is null) throw new FormatException("replay needs the FILE to play");
+        if (cl.Headless && cl.Verb != "replay") throw new FormatException("--headless goes with the replay command: replay FILE --headless");
+        if (cl.Record is not null && cl.Replay is not null) throw new FormatException("--record and --replay do not go together: a replay plays on scratch data and records nothing");
         return cl;
     }
 

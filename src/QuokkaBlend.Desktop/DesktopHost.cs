@@ -28,6 +28,10 @@ internal sealed partial class DesktopHost : IDisposable
     private AutoPlay? autoPlay;
     private readonly EndSignals endSignals = new();
 
+    /// <summary>A replay that drives the frames (their times, input and the screen size) until it is done; null for play.</summary>
+    public QuokkaBlend.Content.Replays.ReplayPlayer? Playback { get; set; }
+    private bool playbackReported;
+
     public DesktopHost(CommandLine options, Stopwatch sinceStart)
     {
         this.options = options;
@@ -75,6 +79,11 @@ internal sealed partial class DesktopHost : IDisposable
         windowedHeight = h;
         if (options.Fullscreen) ToggleFullscreen();
         Runtime.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (Playback is { } replay && (Runtime.ScreenWidth, Runtime.ScreenHeight) != (replay.Header.Width, replay.Header.Height))
+        {
+            Log.Warning($"the window is {Runtime.ScreenWidth}x{Runtime.ScreenHeight}, the replay was recorded at {replay.Header.Width}x{replay.Header.Height}: it plays at the recorded size, partly off the window");
+            Runtime.SetScreenSize(replay.Header.Width, replay.Header.Height);
+        }
         Runtime.Service<HapticsService>().Backend = new GamepadRumble();
         Runtime.Service<LocalNotificationService>().Presenter = new DesktopNotifications();
         audio = RaylibAudioBackend.TryOpen();
@@ -123,8 +132,14 @@ internal sealed partial class DesktopHost : IDisposable
             float dt = frames == 0 ? 1f / 60f : (float)(start - lastStart);
             lastStart = start;
             PollWindow();
-            PollInput();
-            autoPlay?.BeforeFrame(Runtime);
+            // A replay hands in the recorded input and frame times instead of the mouse, keys and clock.
+            if (Playback?.BeforeFrame(Runtime) is { } recorded) dt = recorded;
+            else
+            {
+                ReportPlayback();
+                PollInput();
+                autoPlay?.BeforeFrame(Runtime);
+            }
             bool last = options.Frames is { } n && frames + 1 >= n;
             pendingScreenshot = last ? options.Screenshot
                 : options.ScreenshotEvery is { } every && frames > 0 && frames % every == 0 ? NumberedShot(options.Screenshot!, frames) : null;
@@ -149,6 +164,19 @@ internal sealed partial class DesktopHost : IDisposable
             Draw();
         }
     }
+
+    /// <summary>Once the replay has played out: says whether it matched; the window then stays, on the scratch data.</summary>
+    private void ReportPlayback()
+    {
+        if (Playback is not { Done: true } playback || playbackReported) return;
+        playbackReported = true;
+        string summary = playback.Summary();
+        if (playback.Matched) Log.Info(summary);
+        else Log.Warning(summary);
+    }
+
+    /// <summary>Whether the last replay matched every checkpoint (true when there was none).</summary>
+    public bool PlaybackMatched => Playback is null || Playback.Matched;
 
     private bool presentedThisFrame;
     private double lastPresentTime = double.NegativeInfinity;
@@ -199,7 +227,8 @@ internal sealed partial class DesktopHost : IDisposable
     private void PollWindow()
     {
         bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        if (nowFocused != focused)
+        // A replay hands in the recorded focus changes; the window's own wait until it is done.
+        if (nowFocused != focused && Playback is not { Done: false })
         {
             focused = nowFocused;
             Runtime.SetFocus(focused);
@@ -209,6 +238,8 @@ internal sealed partial class DesktopHost : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreen();
         ApplyDisplayRequests();
 
+        // While a replay plays, the screen keeps the recorded size: the recorded pointer points at the same things.
+        if (Playback is { Done: false }) return;
         if (Raylib.IsWindowResized() || Raylib.GetRenderWidth() != Runtime.ScreenWidth || Raylib.GetRenderHeight() != Runtime.ScreenHeight)
         {
             int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();

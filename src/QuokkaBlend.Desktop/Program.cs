@@ -27,6 +27,33 @@ if (options.Verb == "stats")
     return 0;
 }
 if (options.Verb == "soak") return Soak.Run(options.Levels ?? 1000, options.Seed ?? 1);
+QuokkaBlend.Content.Replays.ReplayPlayer? playback = null;
+string? scratch = null;
+if (options.Replay is { } replayFile)
+{
+    try
+    {
+        var replay = QuokkaBlend.Content.Replays.ReplayFile.Read(replayFile);
+        if (options.Headless)
+        {
+            var result = QuokkaBlend.Content.Replays.HeadlessReplay.Run(replay);
+            Console.Write(result.Format());
+            return result.Matched ? 0 : 1;
+        }
+        playback = new QuokkaBlend.Content.Replays.ReplayPlayer(replay);
+    }
+    catch (QuokkaBlend.Content.Replays.ReplayFileException e)
+    {
+        Console.Error.WriteLine($"QuokkaBlend: {e.Message}");
+        return 1;
+    }
+    // The replay plays on data of its own: the player's progress is never touched.
+    scratch = Path.Combine(Path.GetTempPath(), "quokka-replay-" + Guid.NewGuid().ToString("N"));
+    options = options with
+    {
+        DataDir = scratch, Width = playback.Header.Width, Height = playback.Header.Height, SizeGiven = true, AutoPlay = false, Seed = playback.Header.Seed,
+    };
+}
 if (options.Verb == "check-levels")
 {
     var problems = QuokkaBlend.Content.Levels.LevelChecker.CheckAll();
@@ -45,13 +72,27 @@ _ = Task.Run(static () =>
     _ = Console.Out;
     _ = Console.Error;
 });
-using var host = new DesktopHost(options, sinceStart);
+// Declared first, so it goes last: the host still writes the scratch preferences as it closes.
+using var scratchFolder = new ScratchFolder(scratch);
+using var host = new DesktopHost(options, sinceStart) { Playback = playback };
 try
 {
     // The game is installed and its first scene queued while the window opens.
     bool opened = host.Open(runtime =>
     {
-        StartScene.Open(runtime, options.Scene, options.Language);
+        var replays = runtime.Service<QuokkaBlend.Content.Replays.ReplayService>();
+        if (playback is not null)
+        {
+            playback.Prepare(runtime);
+            replays.Playback = playback;
+            QuokkaBlend.Content.Scenes.InitialScene.Start = QuokkaBlend.Content.Scenes.InitialScene.StartMode.Replay;
+        }
+        else
+        {
+            replays.KeepLastPerLevel = true;
+            replays.RecordFirstTo = options.Record;
+        }
+        StartScene.Open(runtime, options.Scene, options.Language, () => playback?.CheckContent());
         host.Mark("scene queued");
     });
     if (!opened)
@@ -65,6 +106,11 @@ catch (ArgumentException e)
     Console.Error.WriteLine($"QuokkaBlend: {e.Message}");
     return 2;
 }
+catch (QuokkaBlend.Content.Replays.ReplayFileException e)
+{
+    Console.Error.WriteLine($"QuokkaBlend: {e.Message}");
+    return 1;
+}
 host.Run();
 if (options.Timing)
 {
@@ -76,4 +122,4 @@ if (options.Timing)
         $"timing: runtime start {startMs:0} ms before Main, first frame {host.FirstFrameSeconds * 1000 + startMs:0} ms after process start, draw median {median:0.00} ms, p95 {p95:0.00} ms, whole frame median {frameMedian:0.00} ms, p95 {frameP95:0.00} ms, peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)} MB"));
 }
 // The progress is saved when the host is disposed, whatever the exit code.
-return host.ScreenshotFailed ? 1 : 0;
+return host.ScreenshotFailed || !host.PlaybackMatched ? 1 : 0;

@@ -9,7 +9,8 @@ namespace QuokkaBlend.Desktop;
 /// <summary>Installs the game into the window's world and opens it, or a named scene (the demos) instead.</summary>
 internal static class StartScene
 {
-    public static void Open(Runtime runtime, string? name, SystemLanguage? language = null)
+    /// <summary><paramref name="beforeStart"/> runs once the game's content is registered, before anything starts.</summary>
+    public static void Open(Runtime runtime, string? name, SystemLanguage? language = null, Action? beforeStart = null)
     {
         runtime.MakeCurrent();
         if (language is { } chosen) Application.systemLanguage = chosen;
@@ -17,6 +18,7 @@ internal static class StartScene
         GameContent.Install(runtime, sprites, sounds);
         RendererDemoScene.Register();
         DemoBoardScene.Register();
+        beforeStart?.Invoke();
         if (name is null)
         {
             GameContent.StartGame();

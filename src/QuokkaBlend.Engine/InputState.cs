@@ -29,25 +29,124 @@ internal sealed class InputState
 
     public IReadOnlyList<char> Chars => chars;
 
-    public void QueuePointer(Float2 position) => PointerPosition = position;
+    /// <summary>Hears every event queued, as it is queued (a replay recorder); null: nobody.</summary>
+    public Action<InputEvent>? Recorder;
+
+    public void QueuePointer(Float2 position)
+    {
+        Recorder?.Invoke(InputEvent.Pointer(position));
+        PointerPosition = position;
+    }
 
     public void QueuePress()
     {
+        Recorder?.Invoke(new InputEvent(InputEventKind.Press));
         pendingPress = true;
         pendingHeld = true;
     }
 
     public void QueueRelease()
     {
+        Recorder?.Invoke(new InputEvent(InputEventKind.Release));
         pendingRelease = true;
         pendingHeld = false;
     }
 
-    public void QueueScroll(Float2 delta) => pendingScroll += delta;
+    public void QueueScroll(Float2 delta)
+    {
+        Recorder?.Invoke(InputEvent.Scroll(delta));
+        pendingScroll += delta;
+    }
 
-    public void QueueKeyDown(KeyCode key) => pendingDown.Add(key);
-    public void QueueKeyUp(KeyCode key) => pendingUp.Add(key);
-    public void QueueChar(char c) => pendingChars.Add(c);
+    public void QueueKeyDown(KeyCode key)
+    {
+        Recorder?.Invoke(InputEvent.Key(InputEventKind.KeyDown, key));
+        pendingDown.Add(key);
+    }
+
+    public void QueueKeyUp(KeyCode key)
+    {
+        Recorder?.Invoke(InputEvent.Key(InputEventKind.KeyUp, key));
+        pendingUp.Add(key);
+    }
+
+    public void QueueChar(char c)
+    {
+        Recorder?.Invoke(new InputEvent(InputEventKind.Char, Code: c));
+        pendingChars.Add(c);
+    }
+
+    /// <summary>Queues a recorded event the way the host queued it; false for kinds that are not input (screen, focus).</summary>
+    public bool Queue(in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.Pointer: QueuePointer(new Float2(e.X, e.Y)); return true;
+            case InputEventKind.Press: QueuePress(); return true;
+            case InputEventKind.Release: QueueRelease(); return true;
+            case InputEventKind.Scroll: QueueScroll(new Float2(e.X, e.Y)); return true;
+            case InputEventKind.KeyDown: QueueKeyDown((KeyCode)e.Code); return true;
+            case InputEventKind.KeyUp: QueueKeyUp((KeyCode)e.Code); return true;
+            case InputEventKind.Char: QueueChar((char)e.Code); return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>Everything this frame's input and the next one's depend on, to start a replay from the same point.</summary>
+    public InputSnapshot Capture() => new()
+    {
+        Pointer = [PointerPosition.x, PointerPosition.y],
+        LastPointer = [lastFramePointer.x, lastFramePointer.y],
+        Held = PointerHeld, Down = PointerDown, Up = PointerUp,
+        Scroll = [ScrollDelta.x, ScrollDelta.y],
+        PendingPress = pendingPress, PendingRelease = pendingRelease, PendingHeld = pendingHeld,
+        PendingScroll = [pendingScroll.x, pendingScroll.y],
+        KeysHeld = Codes(held), KeysDown = Codes(down), KeysUp = Codes(up), KeysTapped = Codes(tapped),
+        PendingDown = Codes(pendingDown), PendingUp = Codes(pendingUp),
+        Chars = new string(chars.ToArray()), PendingChars = new string(pendingChars.ToArray()),
+        Captured = KeyboardCaptured, HadEvents = HadEvents,
+    };
+
+    public void Restore(InputSnapshot s)
+    {
+        PointerPosition = Point(s.Pointer);
+        lastFramePointer = Point(s.LastPointer);
+        PointerHeld = s.Held;
+        PointerDown = s.Down;
+        PointerUp = s.Up;
+        ScrollDelta = Point(s.Scroll);
+        pendingPress = s.PendingPress;
+        pendingRelease = s.PendingRelease;
+        pendingHeld = s.PendingHeld;
+        pendingScroll = Point(s.PendingScroll);
+        Fill(held, s.KeysHeld);
+        Fill(down, s.KeysDown);
+        Fill(up, s.KeysUp);
+        Fill(tapped, s.KeysTapped);
+        Fill(pendingDown, s.PendingDown);
+        Fill(pendingUp, s.PendingUp);
+        chars.Clear();
+        chars.AddRange(s.Chars ?? "");
+        pendingChars.Clear();
+        pendingChars.AddRange(s.PendingChars ?? "");
+        KeyboardCaptured = s.Captured;
+        HadEvents = s.HadEvents;
+    }
+
+    private static int[] Codes(HashSet<KeyCode> keys)
+    {
+        var codes = keys.Select(static k => (int)k).ToArray();
+        Array.Sort(codes);
+        return codes;
+    }
+
+    private static void Fill(HashSet<KeyCode> keys, int[]? codes)
+    {
+        keys.Clear();
+        foreach (int c in codes ?? []) keys.Add((KeyCode)c);
+    }
+
+    private static Float2 Point(float[]? xy) => xy is [var x, var y] ? new Float2(x, y) : default;
 
     /// <summary>Step 1 of the frame: what was queued since the last frame becomes this frame's input.</summary>
     public void BeginFrame()

@@ -17,7 +17,7 @@ namespace QuokkaBlend.Engine;
 ///  9. draw (the host's callback; the desktop only);
 /// 10. timed sequences waiting for the end of the frame;
 /// 11. objects destroyed this frame are removed (their destruction steps run);
-/// 12. the frame number advances.
+/// 12. the frame number advances, then the end-of-frame listeners run (a replay recorder).
 /// </remarks>
 public sealed partial class Runtime
 {
@@ -138,6 +138,7 @@ public sealed partial class Runtime
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"screen size {width}x{height} must be positive");
         if (width == ScreenWidth && height == ScreenHeight) return;
+        recorder?.Invoke(new InputEvent(InputEventKind.ScreenSize, width, height));
         ScreenWidth = width;
         ScreenHeight = height;
         ScreenResized?.Invoke();
@@ -179,6 +180,7 @@ public sealed partial class Runtime
         // 12
         InFrame = false;
         Clock.FrameCount++;
+        EndFrame();
     }
 
     private void TickPhase(FramePhase phase)
@@ -240,6 +242,7 @@ public sealed partial class Runtime
     public void SetFocus(bool hasFocus)
     {
         if (HasFocus == hasFocus) return;
+        recorder?.Invoke(new InputEvent(InputEventKind.Focus, Code: hasFocus ? 1 : 0));
         HasFocus = hasFocus;
         current = this;
         foreach (var s in services.Values.ToArray()) // a callback may make a service

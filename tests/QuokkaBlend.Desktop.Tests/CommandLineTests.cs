@@ -19,6 +19,19 @@ public class CommandLineTests
         Assert.Equal("check-levels", CommandLine.Parse(["check-levels"]).Verb);
     }
 
+    [Theory]
+    [InlineData("replay game.jsonl --headless", true)]
+    [InlineData("--headless replay game.jsonl", true)]
+    [InlineData("replay game.jsonl", false)]
+    [InlineData("--replay game.jsonl", false)]
+    public void A_replay_is_played_from_its_file_in_the_window_or_headless(string args, bool headless)
+    {
+        var cl = CommandLine.Parse(args.Split(' '));
+        Assert.Equal(Path.GetFullPath("game.jsonl"), cl.Replay);
+        Assert.Equal(headless, cl.Headless);
+        Assert.Equal(Path.GetFullPath("r.jsonl"), CommandLine.Parse(["--record", "r.jsonl"]).Record);
+    }
+
     [Fact]
     public void The_debug_keys_are_off_unless_asked_for_with_console()
     {
@@ -40,6 +53,10 @@ public class CommandLineTests
     [InlineData("--frames 0", "--frames: '0'")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("play", "unknown command 'play'")]
+    [InlineData("replay", "replay needs the FILE to play")]
+    [InlineData("--headless", "--headless goes with the replay command")]
+    [InlineData("--record a.jsonl --replay b.jsonl", "--record and --replay do not go together")]
+    [InlineData("replay a.jsonl b.jsonl", "unexpected argument 'b.jsonl'")]
     public void Bad_options_name_what_was_wrong(string args, string expected)
     {
         var ex = Assert.Throws<FormatException>(() => CommandLine.Parse(args.Split(' ')));

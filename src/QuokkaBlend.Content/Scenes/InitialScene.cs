@@ -29,6 +29,8 @@ public static class InitialScene
         Level,
         /// <summary>Nothing follows: tests that build on the initial scene alone.</summary>
         None,
+        /// <summary>A replay: the lives catch up and the language keys work as in the game, then the replay's level opens.</summary>
+        Replay,
     }
 
     public static StartMode Start { get; set; } = StartMode.Game;
@@ -88,6 +90,13 @@ public static class InitialScene
                 break;
             case StartMode.Level:
                 new GameObject("Startup").AddComponent<StartupLevelLoader>();
+                break;
+            case StartMode.Replay:
+                var replayInit = new GameObject("Init Manager");
+                replayInit.AddComponent<InitManager>(m => m.OpensFirstScene = false);
+                replayInit.AddComponent<DontDestroyObject>();
+                bool throughLoader = Runtime.Current.Service<Replays.ReplayService>().Playback?.Header.Loader ?? false;
+                new GameObject("Startup").AddComponent<StartupLevelLoader>(l => l.ThroughLoader = throughLoader);
                 break;
         }
     }

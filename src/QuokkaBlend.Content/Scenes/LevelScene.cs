@@ -41,6 +41,8 @@ public static class LevelScene
 
     public static void Build(Scene scene)
     {
+        // Each attempt rolls from a seed of its own, so it replays alone whatever was played before it.
+        Runtime.Current.Service<Replays.ReplayService>().LevelLoading();
         var camera = BuildCamera();
         var board = new GameObject("Board").AddComponent<Game.Board.Board>();
         board.gameObject.AddComponent<BoardRegionAnchor>(a => a.region = camera.BoardAspectRatio);

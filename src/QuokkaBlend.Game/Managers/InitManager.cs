@@ -22,6 +22,9 @@ public class InitManager : Component
     /// <summary>The abandoned level has been charged and the first scene asked for.</summary>
     public bool HasStarted { get; private set; }
 
+    /// <summary>Off when someone else opens the first scene (a replay opens its level itself); the lives still catch up.</summary>
+    public bool OpensFirstScene = true;
+
     protected override void Awake()
     {
         // The tween library needs no set-up: it never recycles tweens, drops those whose target has died and
@@ -33,6 +36,11 @@ public class InitManager : Component
     {
         // The saved game must be in and the lives caught up before an abandoned level is charged.
         LifeManager.Instance?.Init();
+        if (!OpensFirstScene)
+        {
+            HasStarted = true;
+            return;
+        }
         var data = GameDataManager.Instance is { IsDestroyed: false } d ? d : null;
         var save = data?.SavedData;
         if (save is null)

@@ -46,7 +46,11 @@ public class AnalyticsTests
         Assert.Equal(1.0, (double)events[1]["goalPercent"]!);
         Assert.Equal(0, (int)events[3]["movesLeft"]!);
         Assert.All(events, e => Assert.EndsWith("Z", (string)e["time"]!));
-        Assert.All(events, e => Assert.Equal(5, (int)e["seed"]!));
+        // Each level attempt rolls from a seed of its own, drawn from the world's (5): its start and end name it.
+        Assert.Equal((int)events[0]["seed"]!, (int)events[1]["seed"]!);
+        Assert.Equal((int)events[2]["seed"]!, (int)events[3]["seed"]!);
+        Assert.NotEqual((int)events[0]["seed"]!, (int)events[2]["seed"]!);
+        Assert.All(events, e => Assert.NotEqual(5, (int)e["seed"]!));
 
         var report = AnalyticsReport.FromDataFolder(f.Host.Runtime.DataDirectory);
         Assert.Equal((1, 1, 0), (report.Levels["Level_1"].Starts, report.Levels["Level_1"].Wins, report.Levels["Level_1"].Fails));
