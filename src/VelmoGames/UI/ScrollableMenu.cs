@@ -45,6 +45,16 @@ public class ScrollableMenu : Component
         if (ScrollRectSnap is not null) ScrollRectSnap.OnCenterElement -= onCentered;
     }
 
+    // The scroll view reports changes from its second frame on; the first page's jump must still move the highlight.
+    private bool highlightPlaced;
+
+    protected override void LateUpdate()
+    {
+        if (highlightPlaced || ScrollRect is null || ButtonsScrollBar is null) return;
+        highlightPlaced = true;
+        ButtonsScrollBar.value = ScrollRect.horizontalNormalizedPosition;
+    }
+
     private void OnScrolled(Float2 position)
     {
         if (ButtonsScrollBar is not null) ButtonsScrollBar.value = position.x;
