@@ -57,6 +57,8 @@ public static class LevelCanvas
         var combo = ComboLabel.Template.Instantiate(root);
         ((RectTransform)combo.transform).anchoredPosition = new Float2(0f, 260f);
 
+        // Under the windows: a window that opens covers the bubble too.
+        InfoPopupLook.Build(go.transform);
         // The windows cover the whole canvas, not just the column, and draw above the play.
         var windows = LevelWindows.Build(go.transform);
         var addSkill = SkillWindows.BuildAddWindow(go.transform);

@@ -27,12 +27,15 @@ public class LevelsPage : Component
     {
         Build();
         if (GetComponent<VelmoGames.UI.UIPanel>() is { } panel) panel.OnOpening += ScrollToCurrent;
+        // As a page of the menu it opens each time the player turns to it.
+        if (GetComponent<VelmoGames.UI.ScrollableMenuPage>() is { } page) page.OnOpen += ScrollToCurrent;
         ScrollToCurrent();
     }
 
     protected override void OnDestroy()
     {
         if (GetComponent<VelmoGames.UI.UIPanel>() is { } panel) panel.OnOpening -= ScrollToCurrent;
+        if (GetComponent<VelmoGames.UI.ScrollableMenuPage>() is { } page) page.OnOpen -= ScrollToCurrent;
     }
 
     /// <summary>The level's place on the path (x across, y up from the first level).</summary>

@@ -35,8 +35,11 @@ public class ScrollRectSnapScaleEffect : Component
         if (snap is not { IsReady: true }) return;
         var viewport = snap.Viewport!;
         Float3 center = viewport.TransformPoint(viewport.rect.center);
-        foreach (var item in snap.Items)
+        var items = snap.Items;
+        // By index: an interface's enumerator would be a new object every frame.
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.IsDestroyed) continue;
             Float3 at = item.TransformPoint(item.rect.center);
             float dx = at.x - center.x, dy = at.y - center.y;

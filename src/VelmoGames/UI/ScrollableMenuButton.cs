@@ -15,6 +15,7 @@ public class ScrollableMenuButton : Component, IPointerClickHandler
     public Text? TitleText;
     private Animator? animator;
     private ScrollableMenu? mainMenu;
+    private Coroutine? triggerRoutine;
 
     public bool IsSelected { get; private set; }
 
@@ -25,20 +26,22 @@ public class ScrollableMenuButton : Component, IPointerClickHandler
     {
         animator = GetComponent<Animator>();
         mainMenu = GetComponentInParent<ScrollableMenu>();
+        // Like the other animated widgets, the animator runs only while a clip plays.
+        if (animator is not null) animator.enabled = false;
     }
 
     public void Select()
     {
         IsSelected = true;
         TitleText?.gameObject.SetActive(true);
-        animator?.SetTrigger(SelectedTrigger);
+        TriggerSequence.Restart(this, animator, ref triggerRoutine, SelectedTrigger);
     }
 
     public void Deselect()
     {
         IsSelected = false;
         TitleText?.gameObject.SetActive(false);
-        animator?.SetTrigger(DeselectedTrigger);
+        TriggerSequence.Restart(this, animator, ref triggerRoutine, DeselectedTrigger);
     }
 
     public virtual void OnPointerClick(PointerEventData eventData)

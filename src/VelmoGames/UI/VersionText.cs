@@ -14,7 +14,7 @@ public class VersionText : Component
         if (GetComponent<Text>() is { } label) label.text = string.Format(Format, Version);
     }
 
-    /// <summary>The entry assembly's informational version (a commit hash after '+' shortened to 7), else the application version.</summary>
+    /// <summary>The entry assembly's informational version without build metadata (after '+'), else the application version.</summary>
     public static string Version
     {
         get
@@ -22,7 +22,7 @@ public class VersionText : Component
             string? informational = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
             if (string.IsNullOrWhiteSpace(informational)) return Application.version;
             int plus = informational.IndexOf('+');
-            return plus >= 0 && informational.Length - plus - 1 > 7 ? informational[..(plus + 8)] : informational;
+            return plus > 0 ? informational[..plus] : informational;
         }
     }
 }
