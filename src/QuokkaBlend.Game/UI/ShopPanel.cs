@@ -16,8 +16,10 @@ public class ShopPanel : Singleton<ShopPanel>
 
     public UIPanel? Panel => panel;
 
-    /// <summary>The shop's offers, in page order.</summary>
-    public ShopOffer[] Offers => GetComponentsInChildren<ShopOffer>(true);
+    private ShopOffer[]? offers;
+
+    /// <summary>The shop's offers, in page order (built with the shop, so looked up once: the badge asks every second).</summary>
+    public ShopOffer[] Offers => offers ??= GetComponentsInChildren<ShopOffer>(true);
 
     /// <summary>How many offers can be claimed right now.</summary>
     public int ClaimableCount
