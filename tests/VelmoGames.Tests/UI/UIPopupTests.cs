@@ -53,6 +53,16 @@ public class UIPopupTests
             Assert.Equal(a == arrow, popup.transform.Find("Body/Arrows/" + (a is "Arrow Top" or "Arrow Bot" ? "Horizontal Area/" : "Vertical Area/") + a)!.gameObject.activeSelf);
         Rect box = BodyBox(popup);
         // The body's edge is half the target plus the arrow away from the target's centre (50 + 20).
+        // The arrow sits on the body's edge that faces the target, between the two.
+        var arrowRect = popup.CurrentArrow;
+        Float3 arrowAt = popup.transform.InverseTransformPoint(arrowRect.TransformPoint(arrowRect.rect.center));
+        switch (side)
+        {
+            case "below": Assert.InRange(arrowAt.y, box.yMax, y); break;
+            case "above": Assert.InRange(arrowAt.y, y, box.yMin); break;
+            case "right": Assert.InRange(arrowAt.x, x, box.xMin); break;
+            default: Assert.InRange(arrowAt.x, box.xMax, x); break;
+        }
         switch (side)
         {
             case "below": Assert.Equal(y - 70f, box.yMax, 2); break;
