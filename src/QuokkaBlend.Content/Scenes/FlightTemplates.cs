@@ -117,7 +117,7 @@ public static class FlightTemplates
         icon.preserveAspect = true;
         // Held, a goal explains itself.
         icon.raycastTarget = true;
-        InfoPopupLook.Explain(go, "goal info", VelmoGames.UI.UIPopupDirection.Bot);
+        InfoPopupLook.Explain(go, InfoPopupLook.GoalInfoKey, VelmoGames.UI.UIPopupDirection.Bot);
         var done = Ui.Image(Ui.Rect("Completed Icon", rt, 64f, 64f, 0f, -50f), SpriteNames.Check);
         var count = Ui.Label(Ui.Rect("Count", rt, 150f, 60f, 0f, -52f), "0", 54, LevelCanvas.Ink);
         go.AddComponent<GoalItemDisplay>(d =>

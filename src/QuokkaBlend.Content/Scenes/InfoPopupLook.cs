@@ -12,6 +12,7 @@ internal static class InfoPopupLook
     public const float BodyWidth = 620f;
     public const float BodyHeight = 200f;
     public const float ArrowSize = 44f;
+    public const string GoalInfoKey = "goal info";
 
     public static InfoPopup Build(Transform canvas)
     {
@@ -26,7 +27,8 @@ internal static class InfoPopupLook
         Arrow("Arrow Bot", horizontal, 0f, -(BodyHeight + ArrowSize) * 0.5f + ArrowSize * 0.5f + 6f, 180f);
         Arrow("Arrow Left", vertical, -(BodyWidth + ArrowSize) * 0.5f + ArrowSize * 0.5f + 6f, 0f, 90f);
         Arrow("Arrow Right", vertical, (BodyWidth + ArrowSize) * 0.5f - ArrowSize * 0.5f - 6f, 0f, -90f);
-        var text = Widgets.Paragraph(Ui.Rect("Text", body, BodyWidth - 60f, BodyHeight - 40f), "", 38);
+        // Each hold sets the key; the goals' line until the first.
+        var text = Widgets.Paragraph(Ui.Rect("Text", body, BodyWidth - 60f, BodyHeight - 40f), GoalInfoKey, 38);
         PanelAnimations.AddPanel(root.gameObject);
         root.gameObject.AddComponent<UIPopup>();
         return root.gameObject.AddComponent<InfoPopup>(p => p.text = text);

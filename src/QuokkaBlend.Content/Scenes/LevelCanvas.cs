@@ -48,8 +48,10 @@ public static class LevelCanvas
         });
         var root = Column(go.transform);
 
-        var moves = BuildMoves(root);
-        var goals = BuildGoalDisplay(root);
+        // The moves and the goals hang under the top bar, so they move down with it under a notch.
+        var underBar = Column(Widgets.SafeArea("Top Safe Area", go.transform, VelmoGames.UI.UISafeArea.SafeAreaSide.Top));
+        var moves = BuildMoves(underBar);
+        var goals = BuildGoalDisplay(underBar);
         var skills = AtViewHeight("Skill Panel", root, LevelScene.SkillPanelViewportY, SkillPanelWidth, SkillButtons.ButtonSize);
         var skillPanel = PanelAnimations.AddPanel(skills.gameObject);
         var boosters = SkillButtons.Build(skills, hammer);
