@@ -1,7 +1,6 @@
 using QuokkaBlend.Content.Art;
 using QuokkaBlend.Content.Sounds;
 using QuokkaBlend.Engine;
-using QuokkaBlend.Engine.Animation;
 using QuokkaBlend.Engine.Cameras;
 using QuokkaBlend.Engine.UI;
 using QuokkaBlend.Game.Managers;
