@@ -32,6 +32,8 @@ public sealed record CommandLine
     public bool Headless { get; init; }
     /// <summary>The language to play in instead of the system's.</summary>
     public QuokkaBlend.Engine.SystemLanguage? Language { get; init; }
+    /// <summary>A pretend notch and bars: pixels kept clear at each edge.</summary>
+    public QuokkaBlend.Engine.SafeAreaInsets SafeArea { get; init; }
 
     public const string Usage = """
         Quokka Blend
@@ -66,6 +68,8 @@ public sealed record CommandLine
           --language en|tr    play in English or Turkish instead of the system's language
           --record FILE       record the first level attempt of this run to FILE (JSON lines)
           --replay FILE       play a recorded level attempt back in the window, on scratch data
+          --safe-area L,T,R,B pixels kept clear at the left, top, right and bottom edges, as a phone's
+                              notch and bars would (to see the bars make room)
           --help              show this text
         """;
 
@@ -169,6 +173,13 @@ public sealed record CommandLine
                 case "--language":
                     cl = cl with { Language = ParseLanguage(Next()) };
                     break;
+                case "--safe-area":
+                    {
+                        string v = Next();
+                        if (!QuokkaBlend.Engine.SafeAreaInsets.TryParse(v, out var insets, out string error)) throw new FormatException("--safe-area: " + error);
+                        cl = cl with { SafeArea = insets };
+                        break;
+                    }
                 default:
                     if (a.StartsWith('-')) throw new FormatException($"unknown option '{a}' (see --help)");
                     if (cl.Verb == "replay" && cl.Replay is null)

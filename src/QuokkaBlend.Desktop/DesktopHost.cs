@@ -53,7 +53,7 @@ internal sealed partial class DesktopHost : IDisposable
     {
         // The window library crashes inside its start when there is no display: ask first.
         if (!DisplayProbe.CanOpenWindow()) return false;
-        Runtime = new Runtime(options.Width, options.Height, options.Seed ?? Environment.TickCount, options.DataDir);
+        Runtime = new Runtime(options.Width, options.Height, options.Seed ?? Environment.TickCount, options.DataDir) { SafeAreaInsets = options.SafeArea };
         var wanted = options.SizeGiven ? (options.Width, options.Height)
             : WindowSize.Remembered(Preferences.GetInt(WidthKey, options.Width), Preferences.GetInt(HeightKey, options.Height), (options.Width, options.Height));
         var (w, h) = WindowSize.Fit(wanted, WindowSize.FallbackMonitor);

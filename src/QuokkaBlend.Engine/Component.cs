@@ -79,6 +79,9 @@ public abstract class Component : EngineObject
     protected virtual void OnDestroy() { }
     protected virtual void OnApplicationFocus(bool hasFocus) { }
 
+    /// <summary>A child was added to, removed from or destroyed under this object.</summary>
+    protected virtual void OnTransformChildrenChanged() { }
+
     internal void InvokeAwake() => Awake();
     internal void InvokeOnEnable() => OnEnable();
     internal void InvokeStart() => Start();
@@ -87,6 +90,7 @@ public abstract class Component : EngineObject
     internal void InvokeOnDisable() => OnDisable();
     internal void InvokeOnDestroy() => OnDestroy();
     internal void InvokeFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
+    internal void InvokeChildrenChanged() => OnTransformChildrenChanged();
 
     /// <summary>Starts a timed sequence owned by this component; its first step runs now.</summary>
     public Coroutine StartCoroutine(IEnumerator routine)

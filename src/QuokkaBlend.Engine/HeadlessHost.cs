@@ -157,6 +157,13 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>The pointer at <paramref name="screen"/> turns the wheel by <paramref name="delta"/> (y up shows what is above) in the next frame.</summary>
+    public void Scroll(Float2 screen, Float2 delta)
+    {
+        Runtime.Input.QueuePointer(screen);
+        Runtime.Input.QueueScroll(delta);
+    }
+
     /// <summary>The key goes down in the next frame and up in the one after.</summary>
     public void PressKey(KeyCode key)
     {

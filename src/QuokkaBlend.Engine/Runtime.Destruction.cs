@@ -94,6 +94,7 @@ public sealed partial class Runtime
         else Scenes.RemoveRoot(go);
         BumpHierarchy();
         MarkDestroyedTree(go);
+        parent?.NotifyChildrenChanged();
     }
 
     private void RunDestroySteps(GameObject go)

@@ -67,6 +67,9 @@ public sealed partial class Runtime
     public string DataDirectory { get; }
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
+
+    /// <summary>Pixels kept clear at the left, top, right and bottom edges (a notch, system bars); none by default.</summary>
+    public SafeAreaInsets SafeAreaInsets { get; set; }
     public bool HasFocus { get; private set; } = true;
     public bool QuitRequested { get; set; }
     public bool IsShutDown { get; private set; }

@@ -12,8 +12,11 @@ public static class Screen
     public static int width => Runtime.Current.ScreenWidth;
     public static int height => Runtime.Current.ScreenHeight;
 
-    /// <summary>The part of the screen free of notches and bars: the whole window on the desktop.</summary>
-    public static Rect safeArea => new(0f, 0f, width, height);
+    /// <summary>
+    /// The part of the screen free of notches and bars, in pixels from the bottom-left corner: the whole window
+    /// unless insets are set (the command line can fake a notch).
+    /// </summary>
+    public static Rect safeArea => Runtime.Current.SafeAreaInsets.Apply(width, height);
 
     public static ScreenOrientation orientation => height >= width ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
 

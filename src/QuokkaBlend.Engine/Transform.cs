@@ -180,6 +180,7 @@ public class Transform : Component
         bool wasActive = gameObject.activeInHierarchy;
         var runtime = Runtime.Current;
         runtime.presentation?.Leaving(this, destroyed: false);
+        var oldParent = parentValue;
         if (parentValue is null) runtime.Scenes.RemoveRoot(gameObject);
         else parentValue.children.Remove(this);
 
@@ -203,9 +204,30 @@ public class Transform : Component
         runtime.presentation?.Placed(this);
         if (gameObject.IsMarkedForDestroy || newParent is { gameObject.IsMarkedForDestroy: true }) Runtime.RefreshDestroyMarks(gameObject);
         OnParentChanged();
+        oldParent?.NotifyChildrenChanged();
+        newParent?.NotifyChildrenChanged();
 
         bool isActive = gameObject.activeInHierarchy;
         if (wasActive != isActive) runtime.OnHierarchyActiveChanged(gameObject, isActive);
+    }
+
+    /// <summary>Tells this object's components that its set of children changed.</summary>
+    internal void NotifyChildrenChanged()
+    {
+        if (IsDestroyed || gameObject.IsMarkedForDestroy) return;
+        var comps = gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i].IsDestroyed) continue;
+            try
+            {
+                comps[i].InvokeChildrenChanged();
+            }
+            catch (Exception ex)
+            {
+                Log.Exception(ex, $"children changed of {comps[i]}");
+            }
+        }
     }
 
     /// <summary>Hook for transforms that lay themselves out from their parent.</summary>

@@ -17,6 +17,8 @@ public class CommandLineTests
         Assert.Equal("Level", cl.Scene);
         Assert.Equal((540, 960), (CommandLine.Parse([]).Width, CommandLine.Parse([]).Height));
         Assert.Equal("check-levels", CommandLine.Parse(["check-levels"]).Verb);
+        Assert.Equal(new Engine.SafeAreaInsets(0, 90, 0, 40), CommandLine.Parse(["--safe-area", "0, 90,0,40"]).SafeArea);
+        Assert.True(CommandLine.Parse([]).SafeArea.IsNone);
     }
 
     [Theory]
@@ -51,6 +53,8 @@ public class CommandLineTests
     [InlineData("--size 100x100", "--size: '100x100'")]
     [InlineData("--size big", "--size: 'big'")]
     [InlineData("--frames 0", "--frames: '0'")]
+    [InlineData("--safe-area 1,2,3", "--safe-area: '1,2,3' is not L,T,R,B")]
+    [InlineData("--safe-area 1,-2,3,4", "--safe-area: '-2' in '1,-2,3,4' is not a whole number of pixels")]
     [InlineData("--bogus", "unknown option '--bogus'")]
     [InlineData("play", "unknown command 'play'")]
     [InlineData("replay", "replay needs the FILE to play")]

@@ -56,6 +56,8 @@ public sealed partial class ScreenPlayer
         return true;
     }
 
+    private float settledSince = -1f;
+
     private Float2? Decide()
     {
         foreach (var box in EngineObject.FindObjectsOfType<MessageBox>())
@@ -68,15 +70,7 @@ public sealed partial class ScreenPlayer
         }
 
         if (ShopPanel.Instance is { IsDestroyed: false } shop && Ready(shop.Panel))
-        {
-            foreach (var offer in shop.Offers)
-                if (offer.fillLives && offer.CanClaim && LivesLeft == 0) return Press(offer, "Claim Button", "claim full lives");
-            // Lives already claimed today and too few coins to buy them: the free coins pay for them.
-            foreach (var offer in shop.Offers)
-                if (!offer.fillLives && offer.CanClaim && LivesLeft == 0 && !IsInfinity && Gold < LivesPrice)
-                    return Press(offer, "Claim Button", "claim free coins");
-            return Press(shop, "Column/Close Button", "close shop");
-        }
+            return DecideShop(shop.Offers) ?? Press(shop, "Column/Close Button", "close shop");
 
         if (LevelManager.Instance is { IsDestroyed: false } level) return DecideInLevel(level);
         if (MenuManager.Instance is { IsDestroyed: false } menu) return DecideInMenu(menu);
@@ -111,12 +105,19 @@ public sealed partial class ScreenPlayer
     {
         if (GameManager.Instance is { IsDestroyed: false, ActiveCollectableObjects: > 0 }) return null;
         var home = EngineObject.FindObjectOfType<HomePage>();
-        if (home is null || !Ready(home.Panel)) return null;
+        if (home is null || !Ready(home.Panel) || menu.botMenuButtonsController is not { } bar) return null;
+        // The pages glide; a press lands where the page will be only once it has stopped.
+        if (bar.menu?.ScrollRectSnap is { IsDragging: true } || bar.menu?.ScrollRect is { velocity.sqrMagnitude: > 0f }) return null;
+        bool wantsShop = LivesLeft == 0 && !IsInfinity && Gold < LivesPrice && ShopHasFreeHelp();
+        if (EngineObject.FindObjectOfType<MenuShopPage>() is { } shopPage && bar.SelectedName == ShopPanel.TabName)
+        {
+            if (!PageSettled(bar)) return null;
+            return DecideShop(shopPage.Offers) ?? Press(shopPage, "Column/Close Button", "close shop");
+        }
         // No lives and none to buy: the shop gives a full set once a day, and coins to buy them with.
-        if (LivesLeft == 0 && !IsInfinity && Gold < LivesPrice && ShopHasFreeHelp())
-            return menu.botMenuButtonsController?.buttons.FirstOrDefault(b => b.name == ShopPanel.TabName) is { } tab
-                ? Press(tab, "", "open shop")
-                : null;
+        if (wantsShop) return Tab(bar, ShopPanel.TabName, "open shop");
+        if (bar.SelectedName != BotMenuButtonsController.HomeName) return Tab(bar, BotMenuButtonsController.HomeName, "home page");
+        if (!PageSettled(bar)) return null;
         // Every level won: the player presses play once more, reads the congratulations, and is done.
         if (GameDataManager.Instance?.LoadCurrentLevelData() is null)
         {
@@ -124,6 +125,35 @@ public sealed partial class ScreenPlayer
             sawTheEnd = true;
         }
         return Press(home, "Column/Play Button", "play");
+    }
+
+    private Float2? DecideShop(ShopOffer[] offers)
+    {
+        foreach (var offer in offers)
+            if (offer.fillLives && offer.CanClaim && LivesLeft == 0) return Press(offer, "Claim Button", "claim full lives");
+        // Lives already claimed today and too few coins to buy them: the free coins pay for them.
+        foreach (var offer in offers)
+            if (!offer.fillLives && offer.CanClaim && LivesLeft == 0 && !IsInfinity && Gold < LivesPrice)
+                return Press(offer, "Claim Button", "claim free coins");
+        return null;
+    }
+
+    private Float2? Tab(BotMenuButtonsController bar, string name, string what) =>
+        bar.buttons.FirstOrDefault(b => b.name == name) is { } tab ? Press(tab, "", what) : null;
+
+    /// <summary>The selected page sits still in the middle (within a pixel) and has been read.</summary>
+    private bool PageSettled(BotMenuButtonsController bar)
+    {
+        if (bar.menu?.ScrollRectSnap is not { CurrentElement: { } page } snap) return false;
+        var view = snap.Viewport!;
+        var at = page.TransformPoint(page.rect.center) - view.TransformPoint(view.rect.center);
+        if (at.magnitude > 1f)
+        {
+            settledSince = -1f;
+            return false;
+        }
+        if (settledSince < 0f) settledSince = Time.unscaledTime;
+        return Time.unscaledTime - settledSince >= ReadingTime;
     }
 
     /// <summary>The panel is fully open and has been for the reading time.</summary>

@@ -115,6 +115,9 @@ public static class FlightTemplates
         rt.sizeDelta = new Float2(150f, 150f);
         var icon = Ui.Image(Ui.Rect("Icon", rt, 104f, 104f, 0f, 18f), null);
         icon.preserveAspect = true;
+        // Held, a goal explains itself.
+        icon.raycastTarget = true;
+        InfoPopupLook.Explain(go, InfoPopupLook.GoalInfoKey, VelmoGames.UI.UIPopupDirection.Bot);
         var done = Ui.Image(Ui.Rect("Completed Icon", rt, 64f, 64f, 0f, -50f), SpriteNames.Check);
         var count = Ui.Label(Ui.Rect("Count", rt, 150f, 60f, 0f, -52f), "0", 54, LevelCanvas.Ink);
         go.AddComponent<GoalItemDisplay>(d =>

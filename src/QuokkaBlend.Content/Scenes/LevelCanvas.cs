@@ -48,8 +48,10 @@ public static class LevelCanvas
         });
         var root = Column(go.transform);
 
-        var moves = BuildMoves(root);
-        var goals = BuildGoalDisplay(root);
+        // The moves and the goals hang under the top bar, so they move down with it under a notch.
+        var underBar = Column(Widgets.SafeArea("Top Safe Area", go.transform, VelmoGames.UI.UISafeArea.SafeAreaSide.Top));
+        var moves = BuildMoves(underBar);
+        var goals = BuildGoalDisplay(underBar);
         var skills = AtViewHeight("Skill Panel", root, LevelScene.SkillPanelViewportY, SkillPanelWidth, SkillButtons.ButtonSize);
         var skillPanel = PanelAnimations.AddPanel(skills.gameObject);
         var boosters = SkillButtons.Build(skills, hammer);
@@ -57,6 +59,8 @@ public static class LevelCanvas
         var combo = ComboLabel.Template.Instantiate(root);
         ((RectTransform)combo.transform).anchoredPosition = new Float2(0f, 260f);
 
+        // Under the windows: a window that opens covers the bubble too.
+        InfoPopupLook.Build(go.transform);
         // The windows cover the whole canvas, not just the column, and draw above the play.
         var windows = LevelWindows.Build(go.transform);
         var addSkill = SkillWindows.BuildAddWindow(go.transform);

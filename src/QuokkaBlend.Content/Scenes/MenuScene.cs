@@ -1,7 +1,6 @@
 using QuokkaBlend.Content.Art;
 using QuokkaBlend.Content.Sounds;
 using QuokkaBlend.Engine;
-using QuokkaBlend.Engine.Animation;
 using QuokkaBlend.Engine.Cameras;
 using QuokkaBlend.Engine.UI;
 using QuokkaBlend.Game.Managers;
@@ -11,8 +10,8 @@ using VelmoGames.UI;
 namespace QuokkaBlend.Content.Scenes;
 
 /// <summary>
-/// The "Menu" scene: the home page (play button and the line of the next levels), the levels map, and the bottom
-/// bar that switches between them and the shop (which lives on the game canvas).
+/// The "Menu" scene: three pages on one sideways strip (the shop, the home page with the play button and the line of
+/// the next levels, the levels map) and the bottom bar whose highlight slides with them.
 /// </summary>
 public static class MenuScene
 {
@@ -45,25 +44,39 @@ public static class MenuScene
             c.sortingOrder = 1;
             c.screenMatchMode = ScreenMatchMode.Expand;
         });
-        var pages = Widgets.Screen("Pages", go.transform);
-        pages.offsetMax = new Float2(0f, -TopBar.Height - 10f);
-        pages.offsetMin = new Float2(0f, BottomBarHeight);
-        var home = BuildHomePage(pages);
-        var levels = BuildLevelsPage(pages);
+        // The pages and the bottom bar keep clear of a notch and a home indicator.
+        var safe = Widgets.SafeArea("Safe Area", go.transform, UISafeArea.SafeAreaSide.Both);
+        var strip = MenuPages.Build(safe);
+        var home = BuildHomePage(strip.Home);
+        var levels = BuildLevelsPage(strip.Levels);
+        ShopPage.BuildMenuPage(strip.Shop);
         var starInfo = BuildStarInfo(go.transform);
-        var bar = BuildBottomBar(go.transform, home, levels);
+        var bar = MenuBottomBar.Build(safe);
+        var menu = go.AddComponent<ScrollableMenu>(m =>
+        {
+            m.ScrollRect = strip.ScrollRect;
+            m.ScrollRectSnap = strip.Snap;
+            m.ButtonsScrollBar = bar.Highlight;
+            m.ButtonsLayoutGroup = bar.Row;
+            // The highlight is exactly one button wide.
+            m.flexibleWidth = 1f;
+        });
+        bar.Controller.menu = menu;
+        go.AddComponent<MenuPageKeys>(k => k.menu = menu);
         go.AddComponent<MenuCanvasManager>(m => m.StarInfoWindow = starInfo);
+        // Every page is on the strip at once, so each is shown from the start and stays shown while it slides.
+        home.Show();
+        levels.Show();
 
         new GameObject("Menu Manager").AddComponent<MenuManager>(m =>
         {
-            m.botMenuButtonsController = bar;
+            m.botMenuButtonsController = bar.Controller;
             m.alllevelCompletedSound = GameArt.Sound(SoundNames.Fanfare);
         });
     }
 
-    private static UIPanel BuildHomePage(RectTransform pages)
+    private static UIPanel BuildHomePage(RectTransform root)
     {
-        var root = Widgets.Screen("Home Page", pages);
         var column = LevelCanvas.Column(root);
         var title = Widgets.Translated(Ui.Rect("Title", column, 980f, 220f, 0f, 430f), GameCanvas.GameTitleKey, 132, Rgba.white);
         Widgets.Rimmed(title.Text!, 7f);
@@ -117,9 +130,8 @@ public static class MenuScene
         return panel;
     }
 
-    private static UIPanel BuildLevelsPage(RectTransform pages)
+    private static UIPanel BuildLevelsPage(RectTransform root)
     {
-        var root = Widgets.Screen("Levels Page", pages);
         var column = LevelCanvas.Column(root);
         var view = Ui.Stretch(Ui.Rect("Map", column, 0f, 0f));
         view.gameObject.AddComponent<RectMask2D>();
@@ -130,7 +142,8 @@ public static class MenuScene
         content.pivot = new Float2(0.5f, 0f);
         content.sizeDelta = new Float2(0f, 400f);
         content.anchoredPosition = Float2.zero;
-        var scroll = view.gameObject.AddComponent<ScrollRect>(s =>
+        // Sideways drags on the map turn the pages; up and down (and the wheel) scroll the map.
+        var scroll = view.gameObject.AddComponent<SubScrollRect>(s =>
         {
             s.content = content;
             s.viewport = view;
@@ -157,75 +170,6 @@ public static class MenuScene
         ok.onClick.AddListener(() => w.Panel.Hide());
         w.Close!.onClick.AddListener(() => w.Panel.Hide());
         return w.Panel;
-    }
-
-    private static BotMenuButtonsController BuildBottomBar(Transform canvas, UIPanel home, UIPanel levels)
-    {
-        var column = LevelCanvas.Column(canvas);
-        column.gameObject.name = "Bottom Bar Column";
-        var bar = Ui.Rect("Bottom Bar", column, 0f, BottomBarHeight);
-        bar.anchorMin = new Float2(0f, 0f);
-        bar.anchorMax = new Float2(1f, 0f);
-        bar.pivot = new Float2(0.5f, 0f);
-        bar.sizeDelta = new Float2(-20f, BottomBarHeight - 20f);
-        bar.anchoredPosition = new Float2(0f, 10f);
-        Ui.Panel(bar, SpriteNames.Bar);
-        var controller = bar.gameObject.AddComponent<BotMenuButtonsController>();
-        var shop = Tab(bar, ShopPanel.TabName, SpriteNames.Shop, "shop", -340f);
-        AddBadge(shop);
-        var homeButton = Tab(bar, BotMenuButton.HomeName, SpriteNames.Home, "home", 0f);
-        var levelsButton = Tab(bar, "Levels", SpriteNames.Map, "levels", 340f);
-        shop.OnSelectedEvent += () => ShopPanel.Instance?.Open();
-        shop.OnDeselectedEvent += () => ShopPanel.Instance?.Close();
-        homeButton.OnSelectedEvent += () => home.Show();
-        homeButton.OnDeselectedEvent += () => home.Hide();
-        levelsButton.OnSelectedEvent += () => levels.Show();
-        levelsButton.OnDeselectedEvent += () => levels.Hide();
-        controller.buttons = [shop, homeButton, levelsButton];
-        return controller;
-    }
-
-    private static readonly AnimatorController TabController = MakeTabController();
-
-    /// <summary>"Select" lifts the tab and grows it a little; "Deselect" settles it back.</summary>
-    private static AnimatorController MakeTabController()
-    {
-        const float length = 0.2f;
-        var select = new AnimationClip("Select", length).SetScaleCurve("Icon", AnimationCurve.EaseInOut(0f, 1f, length, 1.2f))
-            .SetCurve("Highlight", AnimatedProperty.Alpha, AnimationCurve.EaseInOut(0f, 0f, length, 1f));
-        var deselect = new AnimationClip("Deselect", length).SetScaleCurve("Icon", AnimationCurve.EaseInOut(0f, 1.2f, length, 1f))
-            .SetCurve("Highlight", AnimatedProperty.Alpha, AnimationCurve.EaseInOut(0f, 1f, length, 0f));
-        var controller = new AnimatorController("Bottom Tab");
-        controller.AddState("Idle");
-        var selected = controller.AddState("Select", select);
-        var deselected = controller.AddState("Deselect", deselect);
-        controller.AddAnyStateTransition(selected, BotMenuButton.SelectTrigger);
-        controller.AddAnyStateTransition(deselected, BotMenuButton.DeselectTrigger);
-        return controller;
-    }
-
-    private static BotMenuButton Tab(RectTransform bar, string name, string icon, string labelKey, float x)
-    {
-        var rt = Ui.Rect(name, bar, 300f, BottomBarHeight - 30f, x, 0f);
-        var highlight = Ui.Panel(Ui.Stretch(Ui.Rect("Highlight", rt, 0f, 0f)), SpriteNames.TabSelected);
-        highlight.raycastTarget = true;
-        highlight.gameObject.AddComponent<CanvasGroup>(g => g.alpha = 0f);
-        var image = Ui.Image(Ui.Rect("Icon", rt, 120f, 120f, 0f, 22f), icon);
-        image.preserveAspect = true;
-        var label = Widgets.Translated(Ui.Rect("Label", rt, 280f, 56f, 0f, -64f), labelKey, 40, Rgba.white);
-        Widgets.Rimmed(label.Text!, 2f);
-        rt.gameObject.AddComponent<Animator>(a => a.runtimeAnimatorController = TabController);
-        return rt.gameObject.AddComponent<BotMenuButton>(b => b.selectedSound = GameArt.Sound(SoundNames.TabSelect));
-    }
-
-    /// <summary>A red dot with the number of shop offers that can be claimed today, on the tab's corner.</summary>
-    private static void AddBadge(BotMenuButton tab)
-    {
-        var rt = Ui.Rect("Badge", tab.transform, 64f, 64f, 70f, 60f);
-        Ui.Image(rt, SpriteNames.LevelNode, Palette.Coral);
-        var count = Widgets.Rimmed(Ui.Label(Ui.Rect("Count", rt, 60f, 50f, 0f, 2f), "", 36, Rgba.white), 2f);
-        var point = rt.gameObject.AddComponent<NotificationCountPoint>(n => n.countText = count);
-        tab.gameObject.AddComponent<ShopOffersBadge>(b => b.badge = point);
     }
 
     private static void BuildLevelDisplay(GameObject go)

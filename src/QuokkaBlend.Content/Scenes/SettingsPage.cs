@@ -56,6 +56,10 @@ internal static class SettingsPage
             s.turkishButton = turkish;
             s.leaveButton = leave.gameObject;
         });
+        // Which build this is, for a player's report.
+        var version = Ui.Label(Ui.Rect("Version Text", w.Card, 600f, 44f, 0f, -535f), "", 28, new Rgba(0.55f, 0.47f, 0.42f, 1f));
+        version.bold = false;
+        version.gameObject.AddComponent<VelmoGames.UI.VersionText>();
         w.Close!.onClick.AddListener(window.Close);
         leave.onClick.AddListener(window.LeaveButton);
         return window;
@@ -83,6 +87,7 @@ internal static class SettingsPage
             l.toggle = toggle;
             l.onFace = on.gameObject;
         });
+        WidgetClips.AnimateToggle(rt.gameObject);
         return toggle;
     }
 }

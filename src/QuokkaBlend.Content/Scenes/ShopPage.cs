@@ -19,11 +19,31 @@ internal static class ShopPage
     public const int SmallPack = 100;
     public const int LargePack = 300;
 
+    /// <summary>The shop over everything, for inside a level; it fills the space between the top bar and the bottom bar.</summary>
     public static ShopPanel Build(Transform canvas)
     {
         var root = Widgets.Screen("Shop Panel", canvas);
         root.offsetMax = new Float2(0f, -TopBar.Height - 10f);
         root.offsetMin = new Float2(0f, MenuScene.BottomBarHeight);
+        var close = BuildContent(root);
+        PanelAnimations.AddPanel(root.gameObject);
+        var shop = root.gameObject.AddComponent<ShopPanel>();
+        close.onClick.AddListener(shop.CloseButton);
+        return shop;
+    }
+
+    /// <summary>The same shop as a page of the menu.</summary>
+    public static MenuShopPage BuildMenuPage(RectTransform page)
+    {
+        var close = BuildContent(page);
+        var shop = page.gameObject.AddComponent<MenuShopPage>();
+        close.onClick.AddListener(shop.CloseButton);
+        return shop;
+    }
+
+    /// <summary>Backdrop, header, note and the offers under <paramref name="root"/>; returns the close button.</summary>
+    private static Button BuildContent(RectTransform root)
+    {
         var dim = Ui.Image(Widgets.Screen("Backdrop", root), SpriteNames.Dim, new Rgba(1f, 0.93f, 0.83f, 0.96f));
         dim.raycastTarget = true;
         var column = LevelCanvas.Column(root);
@@ -47,11 +67,7 @@ internal static class ShopPage
         Offer(column, "Small Coins", SpriteNames.CoinPack, "coin pack small", gold, SmallPack, false, 0);
         Offer(column, "Large Coins", SpriteNames.CoinChest, "coin pack large", gold, LargePack, false, 1);
         Offer(column, "Full Lives", SpriteNames.Life, "full lives offer", life, 0, true, 2);
-
-        PanelAnimations.AddPanel(root.gameObject);
-        var shop = root.gameObject.AddComponent<ShopPanel>();
-        close.onClick.AddListener(shop.CloseButton);
-        return shop;
+        return close;
     }
 
     private static void Offer(RectTransform column, string id, string icon, string nameKey, CollectableItemData item, int count, bool fillLives, int row)

@@ -16,7 +16,9 @@ internal static class TopBar
 
     public static TopBarPanel Build(Transform canvas, Action openLives, Action openSettings)
     {
-        var column = LevelCanvas.Column(canvas);
+        // Under a notch the bar moves down by the notch's height.
+        var safe = Widgets.SafeArea("Top Bar Safe Area", canvas, VelmoGames.UI.UISafeArea.SafeAreaSide.Top);
+        var column = LevelCanvas.Column(safe);
         column.gameObject.name = "Top Bar Column";
         var bar = Ui.Rect("Top Bar", column, LevelCanvas.ColumnWidth, Height);
         bar.anchorMin = new Float2(0f, 1f);

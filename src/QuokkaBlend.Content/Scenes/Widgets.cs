@@ -67,6 +67,7 @@ internal static class Widgets
         if (!sliced) image.preserveAspect = true;
         var button = rt.gameObject.AddComponent<Button>(b => b.targetGraphic = image);
         rt.gameObject.AddComponent<Game.ButtonSound>(s => s.AudioClip = GameArt.Sound(SoundNames.Click));
+        WidgetClips.AnimateButton(rt.gameObject);
         return button;
     }
 
@@ -76,6 +77,14 @@ internal static class Widgets
         var rt = Ui.Stretch(Ui.Rect(name, parent, 0f, 0f));
         rt.offsetMin = new Float2(-bleed, -bleed);
         rt.offsetMax = new Float2(bleed, bleed);
+        return rt;
+    }
+
+    /// <summary>A screen-wide object that keeps its children clear of notches and system bars on <paramref name="side"/>.</summary>
+    public static RectTransform SafeArea(string name, Transform parent, UISafeArea.SafeAreaSide side)
+    {
+        var rt = Screen(name, parent);
+        rt.gameObject.AddComponent<UISafeArea>(a => a.safeAreaSide = side);
         return rt;
     }
 

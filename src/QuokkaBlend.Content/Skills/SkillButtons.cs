@@ -58,6 +58,7 @@ public static class SkillButtons
         Ui.Image(Ui.Rect("Lock Icon", locked, 74f, 74f, 0f, 20f), SpriteNames.Lock).preserveAspect = true;
         var level = Widgets.Translated(Ui.Rect("Unlock Level Text", locked, ButtonSize - 14f, 42f, 0f, -48f), UnlockLevelKey, 30, Widgets.Ink);
 
+        Scenes.InfoPopupLook.Explain(rt.gameObject, data.name.ToLowerInvariant() + " description", VelmoGames.UI.UIPopupDirection.Top);
         var controller = rt.gameObject.AddComponent<T>(c =>
         {
             c.SkillData = data;

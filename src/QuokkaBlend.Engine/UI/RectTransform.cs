@@ -66,6 +66,8 @@ public class RectTransform : Transform
             pivotValue = value;
             RectVersion++;
             Layout();
+            // The children's anchors are measured from this rectangle's corners, which moved with the pivot.
+            LayoutChildren();
         }
     }
 
@@ -227,10 +229,15 @@ public class RectTransform : Transform
         if (newSize == size) return;
         size = newSize;
         RectVersion++;
+        LayoutChildren();
+        if (gameObject is not null) LayoutRebuilder.OnRectSizeChanged(this);
+    }
+
+    private void LayoutChildren()
+    {
         var kids = children;
         for (int i = 0; i < kids.Count; i++)
             if (kids[i] is RectTransform child) child.Layout();
-        if (gameObject is not null) LayoutRebuilder.OnRectSizeChanged(this);
     }
 
     protected override void OnTransformChanged()

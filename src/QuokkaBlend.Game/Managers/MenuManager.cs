@@ -23,7 +23,7 @@ public class MenuManager : Singleton<MenuManager>
     {
         if (TopBarPanel.Instance is { IsDestroyed: false } topBar) topBar.Show();
         AudioManager.Instance?.RestoreMusic();
-        botMenuButtonsController?.Select(BotMenuButton.HomeName);
+        botMenuButtonsController?.Select(BotMenuButtonsController.HomeName);
         if (GameManager.Instance is { IsDestroyed: false } games) games.GiveRewards();
         GameDataManager.SavePoint();
     }

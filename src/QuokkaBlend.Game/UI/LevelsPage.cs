@@ -1,7 +1,9 @@
+using System.Collections;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.UI;
 using QuokkaBlend.Game.GameData;
 using QuokkaBlend.Game.LevelSystem;
+using VelmoGames.UI;
 
 namespace QuokkaBlend.Game.UI;
 
@@ -27,12 +29,15 @@ public class LevelsPage : Component
     {
         Build();
         if (GetComponent<VelmoGames.UI.UIPanel>() is { } panel) panel.OnOpening += ScrollToCurrent;
+        // As a page of the menu it opens each time the player turns to it.
+        if (GetComponent<VelmoGames.UI.ScrollableMenuPage>() is { } page) page.OnOpen += GlideToCurrent;
         ScrollToCurrent();
     }
 
     protected override void OnDestroy()
     {
         if (GetComponent<VelmoGames.UI.UIPanel>() is { } panel) panel.OnOpening -= ScrollToCurrent;
+        if (GetComponent<VelmoGames.UI.ScrollableMenuPage>() is { } page) page.OnOpen -= GlideToCurrent;
     }
 
     /// <summary>The level's place on the path (x across, y up from the first level).</summary>
@@ -64,6 +69,27 @@ public class LevelsPage : Component
             displays.Add(display);
         }
         content.sizeDelta = new Float2(content.sizeDelta.x, padding * 2f + Math.Max(0, displays.Count - 1) * rowHeight);
+    }
+
+    /// <summary>Runs of the glide to the current level per second, when the player turns to the page.</summary>
+    public const float FocusSpeed = 2.5f;
+
+    private Coroutine? focusRoutine;
+
+    private void GlideToCurrent()
+    {
+        if (scrollRect is null || displays.Count == 0) return;
+        int current = Math.Clamp(GameDataManager.Instance?.SavedData?.CurrentLevel ?? 1, 1, displays.Count);
+        scrollRect.StopMovement();
+        if (focusRoutine is not null) StopCoroutine(focusRoutine);
+        focusRoutine = StartCoroutine(Glide(scrollRect.FocusOnItemSequence((RectTransform)displays[current - 1].transform, FocusSpeed)));
+    }
+
+    /// <summary>The glide gives way as soon as the player takes hold of the map.</summary>
+    private IEnumerator Glide(IEnumerator focus)
+    {
+        while (scrollRect is { isDragging: false } && focus.MoveNext()) yield return focus.Current;
+        focusRoutine = null;
     }
 
     private void ScrollToCurrent()

@@ -31,7 +31,22 @@ public class ShopOffer : Component
     public Text? countText;
     public Engine.Audio.AudioClip? claimSound;
 
-    public string PreferenceKey => "shop " + offerId;
+    private string? preferenceKey;
+    private string keyFor = "";
+
+    // Made once per id: the shop badge asks every second.
+    public string PreferenceKey
+    {
+        get
+        {
+            if (preferenceKey is null || !ReferenceEquals(keyFor, offerId))
+            {
+                preferenceKey = "shop " + offerId;
+                keyFor = offerId;
+            }
+            return preferenceKey;
+        }
+    }
 
     protected override void Awake() => claimButton?.onClick.AddListener(Claim);
 

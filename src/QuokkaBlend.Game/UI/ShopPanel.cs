@@ -16,8 +16,10 @@ public class ShopPanel : Singleton<ShopPanel>
 
     public UIPanel? Panel => panel;
 
-    /// <summary>The shop's offers, in page order.</summary>
-    public ShopOffer[] Offers => GetComponentsInChildren<ShopOffer>(true);
+    private ShopOffer[]? offers;
+
+    /// <summary>The shop's offers, in page order (built with the shop, so looked up once: the badge asks every second).</summary>
+    public ShopOffer[] Offers => offers ??= GetComponentsInChildren<ShopOffer>(true);
 
     /// <summary>How many offers can be claimed right now.</summary>
     public int ClaimableCount
@@ -49,19 +51,18 @@ public class ShopPanel : Singleton<ShopPanel>
         foreach (var offer in Offers) offer.Refresh();
     }
 
-    /// <summary>Shows the shop; in the menu its tab is selected with it, so the bar and the page agree.</summary>
+    /// <summary>Shows the shop; the menu has it as a page of its own, so there the menu turns to that page instead.</summary>
     public void Open()
     {
+        if (MenuManager.Instance is { IsDestroyed: false, botMenuButtonsController: { } bar })
+        {
+            bar.Select(TabName);
+            return;
+        }
         panel?.Show();
-        if (MenuManager.Instance is { IsDestroyed: false, botMenuButtonsController: { } bar } && bar.SelectedName != TabName) bar.Select(TabName);
     }
 
     public void Close() => panel?.Hide();
 
-    /// <summary>The close button: the menu goes back to its home page; elsewhere the shop simply closes.</summary>
-    public void CloseButton()
-    {
-        if (MenuManager.Instance is { IsDestroyed: false, botMenuButtonsController: { } bar }) bar.Select(BotMenuButton.HomeName);
-        Close();
-    }
+    public void CloseButton() => Close();
 }

@@ -51,6 +51,12 @@ public class RectTransformTests
         Assert.Equal(new Float2(380f, 270f), (Float2)grandChild.localPosition);
         Assert.Equal(new Float2(10f, 20f), child.offsetMin);
         Assert.Equal(new Float2(-30f, -40f), child.offsetMax);
+
+        // A new pivot moves the parent's corners; the children stay on them (and on screen with the parent's box).
+        Float3 before = child.TransformPoint(child.rect.center) - parent.TransformPoint(parent.rect.center);
+        parent.pivot = new Float2(0.5f, 0f);
+        Assert.Equal(before, child.TransformPoint(child.rect.center) - parent.TransformPoint(parent.rect.center));
+        Assert.Equal(new Float2(-10f, 290f), (Float2)child.localPosition);
     }
 
     [Fact]

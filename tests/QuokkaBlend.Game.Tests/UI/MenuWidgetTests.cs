@@ -64,28 +64,49 @@ public class MenuWidgetTests
     private static string Path(int level) => string.Format(System.Globalization.CultureInfo.InvariantCulture, GameDataManager.LevelResourcePath, level);
 
     [Fact]
-    public void The_bottom_bar_selects_one_button_by_name_and_selecting_it_again_raises_nothing()
+    public void The_bottom_bar_turns_to_a_page_by_its_buttons_name_and_ignores_unknown_names()
     {
         using var host = new HeadlessHost();
-        var bar = new GameObject("Bar", rect: true).AddComponent<BotMenuButtonsController>();
-        var journal = new List<string>();
-        var buttons = new[] { "Shop", "Home", "Levels" }.Select(name =>
+        var canvas = new GameObject("Canvas", rect: true);
+        canvas.AddComponent<Canvas>();
+        RectTransform Rect(string name, Transform parent, float x = 0f)
         {
             var go = new GameObject(name, rect: true);
-            go.transform.SetParent(bar.transform, false);
-            var button = go.AddComponent<BotMenuButton>();
-            button.OnSelectedEvent += () => journal.Add("+" + name);
-            button.OnDeselectedEvent += () => journal.Add("-" + name);
-            return button;
-        }).ToArray();
-        bar.buttons = buttons;
+            go.transform.SetParent(parent, false);
+            var rt = (RectTransform)go.transform;
+            rt.sizeDelta = new Float2(400f, 400f);
+            rt.anchoredPosition = new Float2(x, 0f);
+            return rt;
+        }
+        var view = Rect("View", canvas.transform);
+        var content = Rect("Content", view);
+        var journal = new List<string>();
+        foreach (var (name, i) in new[] { "Shop", "Home", "Levels" }.Select((n, i) => (n, i)))
+            Rect(name + " Page", content, 400f * (i - 1)).gameObject.AddComponent<ScrollableMenuPage>().OnOpen += () => journal.Add(name);
+        var snap = view.gameObject.AddComponent<ScrollRectSnap>(s =>
+        {
+            s.viewport = view;
+            s.content = content;
+            s.currentItemIndex = 1;
+        });
+        var row = Rect("Row", canvas.transform);
+        var layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+        var bar = row.gameObject.AddComponent<BotMenuButtonsController>();
+        bar.buttons = new[] { "Shop", "Home", "Levels" }.Select(n => Rect(n, row).gameObject.AddComponent<ScrollableMenuButton>()).ToArray();
+        bar.menu = canvas.AddComponent<ScrollableMenu>(m =>
+        {
+            m.ScrollRectSnap = snap;
+            m.ButtonsLayoutGroup = layout;
+        });
+        host.Step();
+        Assert.Equal("Home", bar.SelectedName);
 
-        bar.Select("Home");
-        bar.Select("Home");
-        Assert.Equal(["+Home"], journal);
         bar.Select("Levels");
-        Assert.Equal(["+Home", "-Home", "+Levels"], journal);
-        Assert.Equal([false, false, true], buttons.Select(b => b.IsSelected));
+        bar.Select("Levels");
+        bar.Select("Nowhere");
+        Assert.Equal(["Home", "Levels"], journal);
+        Assert.Equal("Levels", bar.SelectedName);
+        Assert.Equal([false, false, true], bar.buttons.Select(b => b.IsSelected));
     }
 
     [Theory]
