@@ -40,8 +40,9 @@ public sealed class TutorialPlayer
 
     /// <summary>The skip button's middle while the description shows it, for any bot.</summary>
     public static Float2? SkipPoint() =>
-        TutorialCanvasManager.Instance is { IsDestroyed: false, DescriptionPanel: { Panel.State: UIPanelState.EndShow } panel }
-            ? UiPointer.Center(panel, TutorialDescriptionPanel.SkipButtonName)
+        TutorialCanvasManager.Instance is { IsDestroyed: false, DescriptionPanel: { Panel.State: UIPanelState.EndShow, skipButtonObject: { activeInHierarchy: true } skip } }
+            && skip.transform is RectTransform rect
+            ? UiPointer.Center(rect)
             : null;
 
     /// <summary>The next action, if one is due now.</summary>

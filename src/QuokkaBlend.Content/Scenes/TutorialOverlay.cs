@@ -9,7 +9,7 @@ namespace QuokkaBlend.Content.Scenes;
 
 /// <summary>
 /// The tutorial's canvas above the level's: the wall (a clear sheet that takes every press, dimmed in four bands
-/// around an optional hole), the hand, the arrow, and the description card with its "OK" and skip buttons.
+/// around an optional hole), the glow on a guided drop's cell, the hand, the arrow, and the description card with its "OK" and skip buttons.
 /// </summary>
 public static class TutorialOverlay
 {
@@ -21,13 +21,17 @@ public static class TutorialOverlay
     /// <summary>Shown until a step sets its own text, so the label never shows a raw key.</summary>
     public const string StartKey = "tutorial drag block";
 
-    public const float CardWidth = 900f;
-    public const float CardHeight = 270f;
+    /// <summary>As wide as the moves and the goals together, so the card lines up with them.</summary>
+    public const float CardWidth = LevelCanvas.ColumnWidth - 2f * LevelCanvas.Margin;
+    public const float TextWidth = 700f;
+    public const int TextSize = 36;
+    public const float IconSize = 84f;
     /// <summary>The card stays below the top bar and above the boosters, in canvas units from the column's edges.</summary>
     public const float AreaTop = 150f;
     public const float AreaBottom = 560f;
 
     public static readonly Rgba WallDim = new(0.08f, 0.04f, 0.02f, 0.6f);
+    public static readonly Rgba MarkerGlow = Rgba.FromHex("#FFC531");
 
     public static TutorialCanvasManager Build()
     {
@@ -38,6 +42,8 @@ public static class TutorialOverlay
             c.screenMatchMode = ScreenMatchMode.Expand;
         });
         var (wall, hole) = BuildWall(go.transform);
+        // Under the card and the hand, so the fingertip stays in front of the glow it points at.
+        var marker = BuildCellMarker(go.transform);
         var column = LevelCanvas.Column(go.transform);
         var description = BuildDescription(column);
         var hand = BuildHand(go.transform);
@@ -49,6 +55,7 @@ public static class TutorialOverlay
             m.Hand = hand;
             m.Arrow = arrow;
             m.DescriptionPanel = description;
+            m.CellMarker = marker;
         });
     }
 
@@ -77,19 +84,27 @@ public static class TutorialOverlay
         var area = Ui.Stretch(Ui.Rect("Description Area", column, 0f, 0f));
         area.offsetMin = new Float2(0f, AreaBottom);
         area.offsetMax = new Float2(0f, -AreaTop);
-        var card = Ui.Rect(DescriptionName, area, CardWidth, CardHeight);
+        var card = Ui.Rect(DescriptionName, area, CardWidth, TutorialCardLayout.Height(false));
         Ui.Panel(card, SpriteNames.Panel);
-        var row = Ui.Row(card, 30f, TextAnchor.MiddleCenter, new RectOffset(50, 50, 30, TutorialDescriptionPanel.PaddingWithoutButton));
-        var icon = Ui.Image(Ui.Rect("Icon", card, 130f, 130f), SpriteNames.Hand);
+        // The row hangs from the card's top; its bottom padding is the room for "OK", and the card only reaches
+        // that far down when "OK" shows.
+        var content = Ui.Rect("Content", card, 0f, TutorialCardLayout.Height(true));
+        content.anchorMin = new Float2(0f, 1f);
+        content.anchorMax = new Float2(1f, 1f);
+        content.pivot = new Float2(0.5f, 1f);
+        content.anchoredPosition = Float2.zero;
+        var row = Ui.Row(content, 20f, TextAnchor.MiddleCenter,
+            new RectOffset(30, 30, (int)TutorialCardLayout.Inset, TutorialDescriptionPanel.PaddingWithoutButton));
+        var icon = Ui.Image(Ui.Rect("Icon", content, IconSize, IconSize), SpriteNames.Hand);
         icon.preserveAspect = true;
-        var text = Widgets.Paragraph(Ui.Rect("Description Text", card, 620f, 150f), StartKey, 42);
+        var text = Widgets.Paragraph(Ui.Rect("Description Text", content, TextWidth, TutorialCardLayout.TextBand), StartKey, TextSize);
+        // Small, at the text's right, so it never sits on a word.
+        var skip = Widgets.TextButton(TutorialDescriptionPanel.SkipButtonName, content, SpriteNames.ButtonBlue, SkipKey, 130f, 62f, 0f, 0f, 28);
 
-        var ok = Widgets.TextButton(OkButtonName, card, SpriteNames.ButtonGreen, "ok", 240f, 96f, 0f, -CardHeight * 0.5f + 62f, 44);
-        ok.gameObject.AddComponent<LayoutElement>(e => e.ignoreLayout = true);
-        // Small, in the bottom corner, away from the text and the OK button.
-        var skip = Widgets.TextButton(TutorialDescriptionPanel.SkipButtonName, card, SpriteNames.ButtonBlue, SkipKey, 150f, 70f,
-            CardWidth * 0.5f - 110f, -CardHeight * 0.5f + 55f, 32);
-        skip.gameObject.AddComponent<LayoutElement>(e => e.ignoreLayout = true);
+        var ok = Widgets.TextButton(OkButtonName, card, SpriteNames.ButtonGreen, "ok", 200f, 76f, 0f, 0f, 38);
+        var okRect = (RectTransform)ok.transform;
+        okRect.anchorMin = okRect.anchorMax = new Float2(0.5f, 0f);
+        okRect.anchoredPosition = new Float2(0f, TutorialDescriptionPanel.PaddingWithButton * 0.5f);
 
         var panel = PanelAnimations.AddPanel(card.gameObject);
         var description = card.gameObject.AddComponent<TutorialDescriptionPanel>(d =>
@@ -100,9 +115,24 @@ public static class TutorialOverlay
             d.buttonObject = ok.gameObject;
             d.skipButtonObject = skip.gameObject;
         });
+        card.gameObject.AddComponent<TutorialCardLayout>(l =>
+        {
+            l.area = area;
+            l.column = column;
+            l.ok = ok.gameObject;
+            l.row = row;
+        });
         ok.onClick.AddListener(description.Hide);
         skip.onClick.AddListener(() => QuokkaBlend.Game.TutorialSystem.TutorialStateMachine.Instance?.EndTutorail());
         return description;
+    }
+
+    private static TutorialCellMarker BuildCellMarker(Transform canvas)
+    {
+        var rt = Ui.Rect("Tutorial Cell Marker", canvas, 100f, 100f);
+        Ui.Panel(rt, SpriteNames.CellHover, MarkerGlow);
+        rt.gameObject.AddComponent<CanvasGroup>();
+        return rt.gameObject.AddComponent<TutorialCellMarker>();
     }
 
     private static TutorialHand BuildHand(Transform canvas)

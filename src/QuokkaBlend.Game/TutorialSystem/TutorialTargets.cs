@@ -59,6 +59,9 @@ public static class TutorialTargets
         return false;
     }
 
+    /// <summary>From a cell's centre to its top-right corner, with the glow reaching a little past the cell.</summary>
+    public static readonly Float3 CellHalfSize = new(Board.Board.cellSize * 0.5f + 0.15f, Board.Board.cellSize * 0.5f + 0.15f, 0f);
+
     /// <summary>Half the extent of an item on the board, a little beyond its cells, from its centre to its top-right corner.</summary>
     public static Float3 ItemHalfSize(BoardItem item)
     {

@@ -17,16 +17,23 @@ public class TutorialCanvasManager : CanvasManagerBase<TutorialCanvasManager>
     public TutorialDescriptionPanel? DescriptionPanel;
     /// <summary>Leaves a board object visible through the wall (configuration; optional).</summary>
     public TutorialWallHole? WallHole;
+    /// <summary>Marks the cell a guided drop asks for (configuration; optional).</summary>
+    public TutorialCellMarker? CellMarker;
 
     private GameObject? highlightObject;
     private Canvas? addedCanvas;
     private GraphicRaycaster? addedRaycaster;
+
+    // The lifted object stays above the wall until the wall has faded, or it would drop into the dimming mid-fade.
+    private bool releaseWithWall;
 
     public GameObject? HighlightedObject => highlightObject;
 
     /// <summary>Draws <paramref name="obj"/> above the wall and lets it take clicks there.</summary>
     public void HighlightObject(GameObject obj)
     {
+        // One still waiting for the wall to fade goes now: only the new one is lifted.
+        if (releaseWithWall) RemoveHighlightObject();
         highlightObject = obj;
         int order = (Canvas?.sortingOrder ?? 0) + 1;
         addedCanvas = obj.AddComponent<Canvas>(c =>
@@ -50,15 +57,44 @@ public class TutorialCanvasManager : CanvasManagerBase<TutorialCanvasManager>
         addedRaycaster = null;
         addedCanvas = null;
         highlightObject = null;
+        releaseWithWall = false;
+    }
+
+    /// <summary>
+    /// Shows the wall. A lifted object still waiting for the last fade to end is put back first, unless the caller
+    /// lifts it again.
+    /// </summary>
+    public void ShowWall()
+    {
+        if (releaseWithWall) RemoveHighlightObject();
+        WallPanel?.Show();
+    }
+
+    /// <summary>Fades the wall out and puts the lifted object back once the wall has gone, with the hole kept as it is.</summary>
+    public void HideWallAndHighlight()
+    {
+        if (highlightObject is null || WallPanel is not { IsShow: true } wall)
+        {
+            RemoveHighlightObject();
+            WallPanel?.Hide();
+            return;
+        }
+        releaseWithWall = true;
+        wall.Hide();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (releaseWithWall && (WallPanel is null || WallPanel.State == UIPanelState.EndHide)) RemoveHighlightObject();
     }
 
     /// <summary>Hides every part of the overlay; safe with nothing shown.</summary>
     public void HideAll()
     {
-        WallPanel?.Hide();
+        HideWallAndHighlight();
         Hand?.Hide();
         Arrow?.Hide();
+        CellMarker?.Hide();
         DescriptionPanel?.Hide();
-        RemoveHighlightObject();
     }
 }

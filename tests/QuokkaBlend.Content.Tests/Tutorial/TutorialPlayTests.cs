@@ -42,6 +42,10 @@ public class TutorialPlayTests
         f.Host.StepSeconds(1.5f);
         Assert.IsType<DragDropItemTutorialState>(Machine.CurrentStep);
         var guided = f.Tray.Slots[1].BoardItem!;
+        var marker = Overlay.CellMarker!;
+        Assert.True(marker.IsShowing && marker.CanvasGroup!.alpha > 0.3f, "the asked-for cell glows");
+        Float3 cell = TutorialTargets.BoardToCanvas(f.Board.GetLayer(0)!.GetItem(new Int2(2, 3))!.transform.position);
+        Assert.Equal((cell.x, cell.y), (marker.transform.position.x, marker.transform.position.y));
 
         f.DragToCell(0, new Int2(0, 0));
         f.DragToCell(1, new Int2(0, 3));
@@ -53,6 +57,7 @@ public class TutorialPlayTests
         f.Host.Step(2);
         Assert.Same(guided, f.Board.GetLayer(1)!.GetItem(new Int2(2, 3)));
         Assert.IsType<WaitGoalPercentTutorialState>(Machine.CurrentStep);
+        Assert.False(marker.IsShowing);
         Assert.All(f.Board.GetLayer(0)!.Items.Cast<BoardItem?>().OfType<BoardItem>(), cell => Assert.True(cell.enabled));
         Assert.True(f.Tray.Slots[0].BoardItem!.GetComponent<ItemDragController>()!.IsEnable);
 
@@ -60,6 +65,32 @@ public class TutorialPlayTests
         f.Host.Step(2);
         Assert.True(Machine.Finished);
         AssertOverlayGone(f);
+    }
+
+    private static (float bottom, float top) Span(string name)
+    {
+        var corners = new Float3[4];
+        ((QuokkaBlend.Engine.UI.RectTransform)GameObject.Find(name)!.transform).GetWorldCorners(corners);
+        return (corners.Min(c => c.y), corners.Max(c => c.y));
+    }
+
+    [Fact]
+    public void A_card_at_the_top_sits_under_the_moves_and_goals_and_grows_for_its_button_only()
+    {
+        using var f = Start(new WaitLevelStartedTutorialState(),
+            new DragDropItemTutorialState { PortableSlotIndex = 0, SlotCoord = new Int2(1, 1), DescriptionKey = "tutorial drag block" },
+            new HighlightUIObjectTutorialState { ObjectPath = "Moves", Duration = 0f, DescriptionKey = "tutorial moves", DescriptionLocation = TutorialDescriptionLocation.Top });
+        f.Host.StepSeconds(1f);
+        var card = Span(QuokkaBlend.Content.Scenes.TutorialOverlay.DescriptionName);
+        Assert.True(card.top < Span("Level Goal Display").bottom && card.top < Span("Moves").bottom, "the card leaves the goals and the moves in sight");
+        float compact = card.top - card.bottom;
+
+        f.DragToCell(0, new Int2(1, 1));
+        f.Host.StepSeconds(1f);
+        Assert.IsType<HighlightUIObjectTutorialState>(Machine.CurrentStep);
+        var withOk = Span(QuokkaBlend.Content.Scenes.TutorialOverlay.DescriptionName);
+        Assert.True(withOk.top < Span("Moves").bottom);
+        Assert.True(withOk.top - withOk.bottom > compact * 1.3f, "the card reaches down to its OK button");
     }
 
     [Theory]
@@ -83,6 +114,10 @@ public class TutorialPlayTests
             f.Host.StepSeconds(0.2f);
         }
         Assert.IsType<IntervalDelayTutorialState>(Machine.CurrentStep);
+        // Lifted while the wall fades, so it never drops into the dimming; put back once the wall has gone.
+        f.Host.StepSeconds(0.1f);
+        Assert.Equal("Moves", Overlay.HighlightedObject?.name);
+        f.Host.StepSeconds(0.3f);
         Assert.Null(Overlay.HighlightedObject);
         Assert.Null(GameObject.Find("Moves")!.GetComponent<QuokkaBlend.Engine.UI.Canvas>());
     }

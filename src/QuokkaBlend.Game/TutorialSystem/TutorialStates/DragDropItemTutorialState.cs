@@ -48,7 +48,9 @@ public class DragDropItemTutorialState : TutorialState
         SetCells(only: targetSlot);
         // From where the item rests in the tray: it may still be gliding in.
         var from = TutorialTargets.TraySlotPosition(PortableSlotIndex) ?? targetItem!.transform.position;
-        canvas?.Hand?.ShowDragPoint(TutorialTargets.BoardToCanvas(from), TutorialTargets.BoardToCanvas(targetSlot!.transform.position), HandDuration);
+        Float3 cell = targetSlot!.transform.position;
+        canvas?.Hand?.ShowDragPoint(TutorialTargets.BoardToCanvas(from), TutorialTargets.BoardToCanvas(cell), HandDuration);
+        canvas?.CellMarker?.Show(TutorialTargets.BoardToCanvas(cell), TutorialTargets.BoardToCanvas(cell + TutorialTargets.CellHalfSize));
     }
 
     public override void OnUpdate(StateMachine stateMachine)
@@ -70,6 +72,7 @@ public class DragDropItemTutorialState : TutorialState
         var canvas = TutorialCanvasManager.Instance is { IsDestroyed: false } c ? c : null;
         canvas?.DescriptionPanel?.Hide();
         canvas?.Hand?.Hide();
+        canvas?.CellMarker?.Hide();
     }
 
     /// <summary>Only <paramref name="only"/> can be picked up; null lets every tray item be picked up again.</summary>

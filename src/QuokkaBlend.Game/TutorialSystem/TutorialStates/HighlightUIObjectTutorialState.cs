@@ -66,7 +66,7 @@ public class HighlightUIObjectTutorialState : TutorialState
             pos = TutorialTargets.BoardToCanvas(world);
             canvas?.WallHole?.Open(pos, TutorialTargets.BoardToCanvas(world + TutorialTargets.ItemHalfSize(target)));
         }
-        canvas?.WallPanel?.Show();
+        canvas?.ShowWall();
         descriptionPanel?.Show(DescriptionKey, DescriptionLocation, DescriptionIcon, true);
         canvas?.Arrow?.Show(pos, arrowOffset, ArrowDirection);
         if (!item) canvas?.HighlightObject(obj);
@@ -83,7 +83,6 @@ public class HighlightUIObjectTutorialState : TutorialState
     {
         if (TutorialCanvasManager.Instance is not { IsDestroyed: false } canvas) return;
         canvas.Arrow?.Hide();
-        canvas.RemoveHighlightObject();
-        canvas.WallPanel?.Hide();
+        canvas.HideWallAndHighlight();
     }
 }

@@ -40,7 +40,7 @@ public class UseSkillTutorialState : TutorialState
         if (skillController.ItemSaveData is { ItemCount: 0 } bag) bag.IncreaseCount(1, true);
         var canvas = TutorialCanvasManager.Instance is { IsDestroyed: false } c ? c : null;
         canvas?.WallHole?.Close();
-        canvas?.WallPanel?.Show();
+        canvas?.ShowWall();
         canvas?.DescriptionPanel?.Show(DescriptionKey, TutorialDescriptionLocation.Center, DescriptionIcon, false);
         canvas?.Arrow?.Show(TutorialTargets.Center(skillController.gameObject), ArrowOffset, ArrowDirection.Down);
         canvas?.HighlightObject(skillController.gameObject);
@@ -61,9 +61,8 @@ public class UseSkillTutorialState : TutorialState
     public override void OnExit(StateMachine stateMachine)
     {
         if (TutorialCanvasManager.Instance is not { IsDestroyed: false } canvas) return;
-        canvas.WallPanel?.Hide();
+        canvas.HideWallAndHighlight();
         canvas.DescriptionPanel?.Hide();
         canvas.Arrow?.Hide();
-        canvas.RemoveHighlightObject();
     }
 }
