@@ -25,6 +25,10 @@ public sealed record CommandLine
     public bool AutoPlay { get; init; }
     public bool DebugConsole { get; init; }
     public bool Fullscreen { get; init; }
+    /// <summary>check-levels rewrites the files in their canonical layout.</summary>
+    public bool Format { get; init; }
+    /// <summary>Open the level editor: on this level, or on a new one when 0.</summary>
+    public int? Editor { get; init; }
     /// <summary>The language to play in instead of the system's.</summary>
     public QuokkaBlend.Engine.SystemLanguage? Language { get; init; }
 
@@ -32,7 +36,9 @@ public sealed record CommandLine
         Quokka Blend
 
         usage: QuokkaBlend [options]
-               QuokkaBlend check-levels     check every level file and list its problems
+               QuokkaBlend check-levels [--format]
+                                            check every level file and list its problems; --format rewrites
+                                            them in the canonical layout and lists the files it changed
                QuokkaBlend stats [--data-dir PATH]
                                             per level from the analytics file: starts, wins, fails, win
                                             rate, median moves left
@@ -52,7 +58,8 @@ public sealed record CommandLine
           --uncapped          no vsync or frame cap (to measure how long frames take)
           --msaa              smooth shape edges with 4x multisampling
           --autoplay          let the game play itself with the mouse pointer
-          --console           enable the debug keys
+          --console           enable the debug keys (and the level editor's button on the levels page)
+          --editor [N]        open the level editor on level N, or on a new level
           --fullscreen        start fullscreen (F11 or Alt+Enter toggles)
           --language en|tr    play in English or Turkish instead of the system's language
           --help              show this text
@@ -143,6 +150,21 @@ public sealed record CommandLine
                 case "--console":
                     cl = cl with { DebugConsole = true };
                     break;
+                case "--format":
+                    cl = cl with { Format = true };
+                    break;
+                case "--editor":
+                    {
+                        int level = 0;
+                        if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+                        {
+                            if (n < 1) throw new FormatException($"--editor: level '{args[i + 1]}' does not exist; levels are numbered from 1");
+                            level = n;
+                            i++;
+                        }
+                        cl = cl with { Editor = level };
+                        break;
+                    }
                 case "--fullscreen":
                     cl = cl with { Fullscreen = true };
                     break;
@@ -157,6 +179,7 @@ public sealed record CommandLine
                     break;
             }
         }
+        if (cl.Format && cl.Verb != "check-levels") throw new FormatException("--format goes with check-levels");
         if (cl.ScreenshotEvery is not null && cl.Screenshot is null) throw new FormatException("--screenshot-every needs --screenshot PATH");
         return cl;
     }

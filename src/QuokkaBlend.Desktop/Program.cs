@@ -27,6 +27,14 @@ if (options.Verb == "stats")
     return 0;
 }
 if (options.Verb == "soak") return Soak.Run(options.Levels ?? 1000, options.Seed ?? 1);
+if (options.Verb == "check-levels" && options.Format)
+{
+    var result = QuokkaBlend.Content.LevelEditor.LevelFormatter.FormatFolder(QuokkaBlend.Content.LevelEditor.LevelFiles.CheckoutLevels() ?? QuokkaBlend.Content.Levels.LevelContent.PackagedFolder);
+    foreach (var name in result.Changed) Console.WriteLine($"formatted {name}");
+    foreach (var line in result.Problems) Console.WriteLine(line);
+    Console.WriteLine(result.Problems.Count == 0 ? $"{result.Changed.Count} file(s) rewritten, the rest already canonical" : $"{result.Problems.Count} problem(s)");
+    return result.Problems.Count == 0 ? 0 : 1;
+}
 if (options.Verb == "check-levels")
 {
     var problems = QuokkaBlend.Content.Levels.LevelChecker.CheckAll();
