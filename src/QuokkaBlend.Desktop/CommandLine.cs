@@ -179,6 +179,8 @@ public sealed record CommandLine
                     break;
             }
         }
+        // The editor wants room for its panels beside the board: a landscape window unless one is asked for.
+        if (cl.Editor is not null && !cl.SizeGiven) cl = cl with { Width = 1280, Height = 960, SizeGiven = true };
         if (cl.Format && cl.Verb != "check-levels") throw new FormatException("--format goes with check-levels");
         if (cl.ScreenshotEvery is not null && cl.Screenshot is null) throw new FormatException("--screenshot-every needs --screenshot PATH");
         return cl;

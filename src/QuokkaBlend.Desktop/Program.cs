@@ -59,7 +59,7 @@ try
     // The game is installed and its first scene queued while the window opens.
     bool opened = host.Open(runtime =>
     {
-        StartScene.Open(runtime, options.Scene, options.Language);
+        StartScene.Open(runtime, options.Scene, options.Language, options.Editor);
         host.Mark("scene queued");
     });
     if (!opened)

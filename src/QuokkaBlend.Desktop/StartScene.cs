@@ -9,7 +9,7 @@ namespace QuokkaBlend.Desktop;
 /// <summary>Installs the game into the window's world and opens it, or a named scene (the demos) instead.</summary>
 internal static class StartScene
 {
-    public static void Open(Runtime runtime, string? name, SystemLanguage? language = null)
+    public static void Open(Runtime runtime, string? name, SystemLanguage? language = null, int? editor = null)
     {
         runtime.MakeCurrent();
         if (language is { } chosen) Application.systemLanguage = chosen;
@@ -19,6 +19,12 @@ internal static class StartScene
         DemoBoardScene.Register();
         if (name is null)
         {
+            // The editor opens behind the start-up, so its test plays find the saved game and the shared canvases.
+            if (editor is { } level)
+            {
+                QuokkaBlend.Content.Scenes.Editor.LevelEditorScene.Level = level;
+                InitialScene.FirstScene = QuokkaBlend.Content.Scenes.Editor.LevelEditorScene.SceneName;
+            }
             GameContent.StartGame();
             return;
         }

@@ -18,6 +18,9 @@ internal sealed class InputState
     public bool PointerHeld;
     public bool PointerDown;
     public bool PointerUp;
+    /// <summary>The secondary (right) button is down this frame.</summary>
+    public bool SecondaryHeld;
+    private bool pendingSecondary;
     public Float2 ScrollDelta;
     /// <summary>A text field (the debug console) takes the keys: shortcuts stay quiet while it is set.</summary>
     public bool KeyboardCaptured;
@@ -43,6 +46,8 @@ internal sealed class InputState
         pendingHeld = false;
     }
 
+    public void QueueSecondary(bool held) => pendingSecondary = held;
+
     public void QueueScroll(Float2 delta) => pendingScroll += delta;
 
     public void QueueKeyDown(KeyCode key) => pendingDown.Add(key);
@@ -60,6 +65,8 @@ internal sealed class InputState
         pendingPress = pendingRelease = false;
         ScrollDelta = pendingScroll;
         pendingScroll = default;
+        bool secondaryChanged = SecondaryHeld != pendingSecondary;
+        SecondaryHeld = pendingSecondary;
 
         down.Clear();
         up.Clear();
@@ -82,7 +89,7 @@ internal sealed class InputState
         chars.Clear();
         chars.AddRange(pendingChars);
         pendingChars.Clear();
-        HadEvents = PointerDown || PointerUp || ScrollDelta != default || down.Count > 0 || up.Count > 0 || chars.Count > 0
+        HadEvents = PointerDown || PointerUp || secondaryChanged || ScrollDelta != default || down.Count > 0 || up.Count > 0 || chars.Count > 0
             || PointerPosition != lastFramePointer;
         lastFramePointer = PointerPosition;
     }
