@@ -37,7 +37,15 @@ if (options.Verb == "check-levels" && options.Format)
 }
 if (options.Verb == "check-levels")
 {
-    var problems = QuokkaBlend.Content.Levels.LevelChecker.CheckAll();
+    var problems = new List<string>(QuokkaBlend.Content.Levels.LevelChecker.CheckAll());
+    // The player's own levels, made in the editor, carry on from the packaged ones.
+    string own = QuokkaBlend.Content.LevelEditor.LevelFiles.PlayerFolder(options.DataDir ?? Preferences.DefaultDataDirectory());
+    if (Directory.Exists(own))
+    {
+        Console.WriteLine($"checking the player's levels in {own} too");
+        int packaged = QuokkaBlend.Content.LevelEditor.LevelFiles.LastNumber(QuokkaBlend.Content.Levels.LevelContent.PackagedFolder);
+        foreach (var line in QuokkaBlend.Content.Levels.LevelChecker.CheckAll(own, packaged + 1)) problems.Add(Path.Combine(own, line));
+    }
     foreach (var line in problems) Console.WriteLine(line);
     Console.WriteLine(problems.Count == 0 ? "all levels are clean" : $"{problems.Count} problem(s)");
     return problems.Count == 0 ? 0 : 1;

@@ -33,7 +33,7 @@ internal static class EditorFields
     public const string SpawnLimitKey = "editor spawn limit {0}";
     public const string TrayLimitKey = "editor tray limit {0}";
 
-    private const float Width = 380f;
+    private const float Width = 316f;
     private const float Row = EditorUi.RowHeight + 4f;
 
     public static IReadOnlyList<string> GoalKinds { get; } = [.. AssetNames.Colors, .. AssetNames.SpecialCollectables];
@@ -51,8 +51,8 @@ internal static class EditorFields
             () => session.Apply("moves", l => l.Moves = Math.Max(1, l.Moves - 1)),
             () => session.Apply("moves", l => l.Moves = Math.Min(LevelFileReaderLimits.MaxMoves, l.Moves + 1)));
         y += Row;
-        EditorUi.Label(panel, DifficultyKey, 0f, y, 200f);
-        EditorUi.Button(panel, m.Difficulty == LevelDifficulty.Hard ? MenuScene.HardKey : "easy", 210f, y, 170f, () =>
+        EditorUi.Label(panel, DifficultyKey, 0f, y, 160f);
+        EditorUi.Button(panel, m.Difficulty == LevelDifficulty.Hard ? MenuScene.HardKey : "easy", Width - 150f, y, 150f, () =>
             session.Apply("difficulty", l => l.Difficulty = l.Difficulty == LevelDifficulty.Hard ? LevelDifficulty.Easy : LevelDifficulty.Hard),
             m.Difficulty == LevelDifficulty.Hard ? SpriteNames.ButtonRed : SpriteNames.ButtonGreen);
         y += Row + 8f;
@@ -89,8 +89,8 @@ internal static class EditorFields
         {
             int at = i;
             var row = current[i];
-            EditorUi.Button(panel, row.Item, 0f, y, 130f, () => session.Apply("kind", l => list(l)[at] = list(l)[at] with { Item = EditorUi.Next(kinds, row.Item) }));
-            EditorUi.Stepper(panel, CountKey, row.Count, 140f, y, 200f,
+            EditorUi.Button(panel, row.Item, 0f, y, 120f, () => session.Apply("kind", l => list(l)[at] = list(l)[at] with { Item = EditorUi.Next(kinds, row.Item) }));
+            EditorUi.Stepper(panel, CountKey, row.Count, 126f, y, Width - 126f - EditorUi.RowHeight - 6f,
                 () => session.Apply("count", l => list(l)[at] = list(l)[at] with { Count = Math.Max(1, row.Count - 1) }),
                 () => session.Apply("count", l => list(l)[at] = list(l)[at] with { Count = row.Count + 1 }));
             EditorUi.Sign(panel, "x", Width - EditorUi.RowHeight, y, () => session.Apply("remove", l => list(l).RemoveAt(at)), SpriteNames.ButtonRed);
@@ -152,13 +152,13 @@ internal static class EditorFields
     {
         if (PresetBlockName.TryParse(name, out var cells, out _))
         {
-            var rt = EditorUi.At("Kind " + name, panel, x, y, 170f, EditorUi.RowHeight);
+            var rt = EditorUi.At("Kind " + name, panel, x, y, 150f, EditorUi.RowHeight);
             var button = Widgets.MakeButton(rt, SpriteNames.ButtonGray, sliced: true);
             button.onClick.AddListener(() => next());
-            EditorBlockCells.Draw(rt, 68f, 0f, EditorUi.RowHeight, cells);
+            EditorBlockCells.Draw(rt, 58f, 0f, EditorUi.RowHeight, cells);
             return;
         }
-        EditorUi.Button(panel, name, x, y, 170f, next);
+        EditorUi.Button(panel, name, x, y, 150f, next);
     }
 
     private static float Notes(RectTransform panel, LevelEditorController editor, LevelEditSession session, float y)

@@ -48,13 +48,13 @@ public sealed class EditorPanels
     public static EditorPanels Build(Transform canvas)
     {
         var left = EditorUi.Card("Palette Panel", canvas, new Float2(0f, 1f), 300f, 940f, 10f, -10f);
-        var right = EditorUi.Card("Fields Panel", canvas, new Float2(1f, 1f), 410f, 940f, -10f, -10f);
-        var top = EditorUi.Card("Title Panel", canvas, new Float2(0f, 1f), 520f, 100f, 325f, -10f);
-        var bottom = EditorUi.Card("Actions Panel", canvas, new Float2(0f, 0f), 520f, 250f, 325f, 10f);
+        var right = EditorUi.Card("Fields Panel", canvas, new Float2(1f, 1f), 360f, 940f, -10f, -10f);
+        var top = EditorUi.Card("Title Panel", canvas, new Float2(0f, 1f), 520f, 100f, 380f, -10f);
+        var bottom = EditorUi.Card("Actions Panel", canvas, new Float2(0f, 0f), 520f, 250f, 380f, 10f);
 
         var view = Ui.Stretch(Ui.Rect("View", right, 0f, 0f));
-        view.offsetMin = new Float2(10f, 14f);
-        view.offsetMax = new Float2(-10f, -14f);
+        view.offsetMin = new Float2(22f, 18f);
+        view.offsetMax = new Float2(-22f, -18f);
         view.gameObject.AddComponent<RectMask2D>();
         Ui.Image(view, SpriteNames.Dim, new Rgba(1f, 1f, 1f, 0.001f)).raycastTarget = true;
         var content = Ui.Rect("Content", view, 0f, 900f);
@@ -111,7 +111,7 @@ public sealed class EditorPanels
             {
                 editor.Brush = entry;
                 Refresh(editor);
-            }, chosen ? SpriteNames.ButtonGreen : SpriteNames.ButtonBlue);
+            }, chosen ? SpriteNames.ButtonGreen : SpriteNames.ButtonBlue, fontSize: 16);
             if (i % 2 == 1 || i + 1 == entries.Count) y += 40f;
         }
         y += 8f;

@@ -131,6 +131,8 @@ public sealed class LevelEditorController : Component
     }
 
     private bool stroking;
+    // Each cell is painted or cleared once per stroke: a held right button clears the item, not the slot under it too.
+    private readonly HashSet<Int2> strokeCells = new();
 
     private void Paint()
     {
@@ -139,6 +141,7 @@ public sealed class LevelEditorController : Component
         {
             if (stroking) Session!.EndStroke();
             stroking = false;
+            strokeCells.Clear();
             return;
         }
         // A stroke starts on the board only; once started it follows the pointer anywhere.
@@ -150,7 +153,7 @@ public sealed class LevelEditorController : Component
             stroking = true;
             Session!.BeginStroke(secondary ? "clear" : "paint");
         }
-        if (CellAt(Input.pointerPosition) is not { } cell) return;
+        if (CellAt(Input.pointerPosition) is not { } cell || !strokeCells.Add(cell)) return;
         if (secondary) Session!.Clear(cell);
         else Session!.Paint(cell, Brush);
     }

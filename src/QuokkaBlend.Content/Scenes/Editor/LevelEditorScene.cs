@@ -20,9 +20,9 @@ public static class LevelEditorScene
     public const string SceneName = "Level Editor";
     public const string OpenEditorKey = "editor open";
 
-    /// <summary>Percent of the view left of the board (the palette) and right of it (the level's fields).</summary>
-    public const float LeftSpace = 25f;
-    public const float RightSpace = 33f;
+    /// <summary>Percent of the view left of the board (the palette) and right of it (the level's fields): the board keeps the middle.</summary>
+    public const float LeftSpace = 29.5f;
+    public const float RightSpace = 29.5f;
 
     /// <summary>The level the next opening of the scene edits: a number, or 0 for a new level.</summary>
     public static int Level { get; set; }

@@ -78,10 +78,10 @@ public partial class LevelEditorSceneTests
         Chord(f, KeyCode.Y);
         Assert.Equal("Guitar,Guitar,Guitar,-", Row());
 
-        // Right click: the item first, then the slot under it.
+        // Right click: the item first, then the slot under it; holding the button does not go on to the slot.
         f.Host.MovePointer(editor.CellToScreen(new Int2(1, 0)));
         f.Host.SecondaryButton(true);
-        f.Host.Step();
+        f.Host.Step(4);
         f.Host.SecondaryButton(false);
         f.Host.Step();
         Assert.Null(session.Model.Get(1, new Int2(1, 0)));
