@@ -19,6 +19,8 @@ public sealed class LevelEditSession
     /// <summary>An edit: what it is called and the level before and after it.</summary>
     public sealed record EditCommand(string Name, LevelModel Before, LevelModel After);
 
+    public const string NewLevelFile = "New level.json";
+
     public LevelEditSession(LevelModel model, int? number)
     {
         Model = model;
@@ -123,7 +125,8 @@ public sealed class LevelEditSession
     public void Recheck()
     {
         Text = LevelModelWriter.Write(Model);
-        string file = LevelFiles.FileName(Number ?? 0);
+        // A level never saved has no number yet: its messages name it as the new level.
+        string file = Number is { } n ? LevelFiles.FileName(n) : NewLevelFile;
         Level = LevelFileReader.Instance.Read(file, Text, out string? error);
         Problems = error is null ? [] : [error];
         Changed?.Invoke();

@@ -305,6 +305,8 @@ public sealed class LevelEditorController : Component
     public void Leave()
     {
         LevelEditorScene.Resume = null;
+        if (LevelEditorScene.SizeBefore is { } size) Runtime.Current.Service<DisplaySettings>().RequestSize(size);
+        LevelEditorScene.SizeBefore = null;
         if (SceneLoader.Instance is { IsDestroyed: false } loader) loader.LoadAndAutoPanelOpenClose(InitManager.MenuScene);
         else SceneManager.LoadScene(InitManager.MenuScene);
     }

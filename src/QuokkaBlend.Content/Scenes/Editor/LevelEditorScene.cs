@@ -32,11 +32,23 @@ public static class LevelEditorScene
 
     public static void Register() => SceneManager.Register(SceneName, Build);
 
+    /// <summary>The window's size before the editor widened it; given back when the editor is left.</summary>
+    public static Int2? SizeBefore { get; set; }
+
+    /// <summary>The window the editor asks for: room for its panels on both sides of the board.</summary>
+    public static readonly Int2 WindowSize = new(1280, 960);
+
     /// <summary>Opens the editor on a level (0: a new one).</summary>
     public static void Open(int level)
     {
         Level = level;
         Resume = null;
+        // A portrait window leaves no room for the panels beside the board.
+        if (Screen.width < Screen.height && !Runtime.Current.Service<DisplaySettings>().IsFullscreen)
+        {
+            SizeBefore = new Int2(Screen.width, Screen.height);
+            Runtime.Current.Service<DisplaySettings>().RequestSize(WindowSize);
+        }
         if (VelmoGames.UI.SceneLoader.Instance is { IsDestroyed: false } loader) loader.LoadAndAutoPanelOpenClose(SceneName);
         else SceneManager.LoadScene(SceneName);
     }
