@@ -36,9 +36,10 @@ public sealed record CommandLine
         Quokka Blend
 
         usage: QuokkaBlend [options]
-               QuokkaBlend check-levels [--format]
-                                            check every level file and list its problems; --format rewrites
-                                            them in the canonical layout and lists the files it changed
+               QuokkaBlend check-levels [--format] [--data-dir PATH]
+                                            check every level file and list its problems (with --data-dir also
+                                            the player's own levels there); --format rewrites the packaged ones
+                                            in the canonical layout and lists the files it changed
                QuokkaBlend stats [--data-dir PATH]
                                             per level from the analytics file: starts, wins, fails, win
                                             rate, median moves left

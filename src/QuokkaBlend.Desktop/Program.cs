@@ -38,9 +38,9 @@ if (options.Verb == "check-levels" && options.Format)
 if (options.Verb == "check-levels")
 {
     var problems = new List<string>(QuokkaBlend.Content.Levels.LevelChecker.CheckAll());
-    // The player's own levels, made in the editor, carry on from the packaged ones.
-    string own = QuokkaBlend.Content.LevelEditor.LevelFiles.PlayerFolder(options.DataDir ?? Preferences.DefaultDataDirectory());
-    if (Directory.Exists(own))
+    // With a data folder: the player's own levels, made in the editor, carry on from the packaged ones.
+    string? own = options.DataDir is { } dataDir ? QuokkaBlend.Content.LevelEditor.LevelFiles.PlayerFolder(dataDir) : null;
+    if (own is not null && Directory.Exists(own))
     {
         Console.WriteLine($"checking the player's levels in {own} too");
         int packaged = QuokkaBlend.Content.LevelEditor.LevelFiles.LastNumber(QuokkaBlend.Content.Levels.LevelContent.PackagedFolder);
