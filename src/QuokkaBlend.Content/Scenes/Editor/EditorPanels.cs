@@ -50,7 +50,7 @@ public sealed class EditorPanels
         var left = EditorUi.Card("Palette Panel", canvas, new Float2(0f, 1f), 300f, 940f, 10f, -10f);
         var right = EditorUi.Card("Fields Panel", canvas, new Float2(1f, 1f), 360f, 940f, -10f, -10f);
         var top = EditorUi.Card("Title Panel", canvas, new Float2(0f, 1f), 520f, 100f, 380f, -10f);
-        var bottom = EditorUi.Card("Actions Panel", canvas, new Float2(0f, 0f), 520f, 250f, 380f, 10f);
+        var bottom = EditorUi.Card("Actions Panel", canvas, new Float2(0f, 0f), 520f, 228f, 380f, 8f);
 
         var view = Ui.Stretch(Ui.Rect("View", right, 0f, 0f));
         view.offsetMin = new Float2(22f, 18f);
@@ -173,13 +173,13 @@ public sealed class EditorPanels
         if (!clean)
         {
             // The checker's own words, as check-levels prints them.
-            var problems = Ui.Label(EditorUi.At("Problem Text", bottom, 16f, 44f, 488f, 100f), string.Join("\n", session.Problems), 16, Widgets.Ink);
+            var problems = Ui.Label(EditorUi.At("Problem Text", bottom, 16f, 42f, 488f, 84f), string.Join("\n", session.Problems), 16, Widgets.Ink);
             problems.bold = false;
             problems.wrap = true;
             problems.alignment = TextAnchor.UpperLeft;
         }
-        if (editor.Status is var (key, args)) EditorUi.Label(bottom, key, 16f, 146f, 488f, args: args, fontSize: 16);
-        float y = 196f;
+        if (editor.Status is var (key, args)) EditorUi.Label(bottom, key, 16f, 128f, 488f, args: args, fontSize: 16);
+        float y = 172f;
         var save = EditorUi.Button(bottom, SaveKey, 16f, y, 116f, editor.Save, SpriteNames.ButtonGreen, height: 40f);
         save.interactable = clean;
         var play = EditorUi.Button(bottom, TestPlayKey, 138f, y, 116f, editor.TestPlayLevel, height: 40f);
