@@ -19,6 +19,19 @@ public static class LevelModelReader
     public static LevelModel Read(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
+        try
+        {
+            return ReadOrFail(text);
+        }
+        // A file the level reader would refuse can break the reading anywhere; it is one kind of failure here.
+        catch (Exception ex) when (ex is KeyNotFoundException or IndexOutOfRangeException or ArgumentOutOfRangeException or InvalidOperationException)
+        {
+            throw new FormatException("the file is not a level the editor can read (check it with check-levels): " + ex.Message, ex);
+        }
+    }
+
+    private static LevelModel ReadOrFail(string text)
+    {
         JsonObject root;
         try
         {

@@ -113,3 +113,21 @@ public class LevelModelTests
         Assert.All(model.Layers[1].Cells, Assert.Null);
     }
 }
+
+public class LevelModelReaderFailureTests
+{
+    [Theory]
+    // Files the level reader refuses: the editor says it cannot read them instead of failing in some other way.
+    [InlineData("""{ "Moves": 5, "Grid": { "Size": [2, 1], "Legend": { "o": "Slot" }, "Layers": [ { "Rows": [ "o q" ] } ] } }""")]
+    [InlineData("""{ "Moves": 5, "Grid": { "Size": [1, 1], "Layers": [ { "Rows": [ "o o" ] } ] } }""")]
+    [InlineData("""{ "Moves": "five" }""")]
+    [InlineData("""{ "SubBlockList": [ { "SubBlock": "Red", "RequiredGoalPercent": "half" } ] }""")]
+    [InlineData("""{ "Moves": 5, "Unknown": 1 }""")]
+    [InlineData("""[ 1, 2 ]""")]
+    [InlineData("""{ "Moves": """)]
+    public void A_file_the_editor_cannot_carry_whole_is_refused_by_name(string text)
+    {
+        var ex = Assert.Throws<FormatException>(() => LevelModelReader.Read(text));
+        Assert.False(string.IsNullOrWhiteSpace(ex.Message));
+    }
+}

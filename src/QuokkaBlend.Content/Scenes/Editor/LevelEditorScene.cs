@@ -104,7 +104,10 @@ public static class LevelEditorScene
         if (level > 0 && GameDataManager.Instance is { IsDestroyed: false } data && data.LoadLevelData(level, out _) is not null)
         {
             string name = LevelFiles.FileName(level);
-            string? path = Resources.FindFile("Levels/Level " + level);
+            // From a checkout the repository's file is the one a save writes, so it is the one to start from:
+            // the copy beside the build may be older.
+            string? path = LevelFiles.CheckoutLevels() is { } repo && File.Exists(Path.Combine(repo, name)) ? Path.Combine(repo, name) : null;
+            path ??= Resources.FindFile("Levels/Level " + level);
             path ??= data.PlayerLevelsFolder is { } own ? Path.Combine(own, name) : null;
             if (path is not null && File.Exists(path))
             {
