@@ -30,6 +30,10 @@ public sealed record CommandLine
     /// <summary>A replay file to play (in the window, or headless with the replay verb and --headless).</summary>
     public string? Replay { get; init; }
     public bool Headless { get; init; }
+    /// <summary>check-levels rewrites the files in their canonical layout.</summary>
+    public bool Format { get; init; }
+    /// <summary>Open the level editor: on this level, or on a new one when 0.</summary>
+    public int? Editor { get; init; }
     /// <summary>The language to play in instead of the system's.</summary>
     public QuokkaBlend.Engine.SystemLanguage? Language { get; init; }
     /// <summary>A pretend notch and bars: pixels kept clear at each edge.</summary>
@@ -39,7 +43,10 @@ public sealed record CommandLine
         Quokka Blend
 
         usage: QuokkaBlend [options]
-               QuokkaBlend check-levels     check every level file and list its problems
+               QuokkaBlend check-levels [--format] [--data-dir PATH]
+                                            check every level file and list its problems (with --data-dir also
+                                            the player's own levels there); --format rewrites the packaged ones
+                                            in the canonical layout and lists the files it changed
                QuokkaBlend stats [--data-dir PATH]
                                             per level from the analytics file: starts, wins, fails, win
                                             rate, median moves left
@@ -63,7 +70,8 @@ public sealed record CommandLine
           --uncapped          no vsync or frame cap (to measure how long frames take)
           --msaa              smooth shape edges with 4x multisampling
           --autoplay          let the game play itself with the mouse pointer
-          --console           enable the debug keys
+          --console           enable the debug keys (and the level editor's button on the levels page)
+          --editor [N]        open the level editor on level N, or on a new level
           --fullscreen        start fullscreen (F11 or Alt+Enter toggles)
           --language en|tr    play in English or Turkish instead of the system's language
           --record FILE       record the first level attempt of this run to FILE (JSON lines)
@@ -158,6 +166,21 @@ public sealed record CommandLine
                 case "--console":
                     cl = cl with { DebugConsole = true };
                     break;
+                case "--format":
+                    cl = cl with { Format = true };
+                    break;
+                case "--editor":
+                    {
+                        int level = 0;
+                        if (i + 1 < args.Count && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+                        {
+                            if (n < 1) throw new FormatException($"--editor: level '{args[i + 1]}' does not exist; levels are numbered from 1");
+                            level = n;
+                            i++;
+                        }
+                        cl = cl with { Editor = level };
+                        break;
+                    }
                 case "--fullscreen":
                     cl = cl with { Fullscreen = true };
                     break;
@@ -193,6 +216,9 @@ public sealed record CommandLine
                     break;
             }
         }
+        // The editor wants room for its panels beside the board: a landscape window unless one is asked for.
+        if (cl.Editor is not null && !cl.SizeGiven) cl = cl with { Width = 1280, Height = 960, SizeGiven = true };
+        if (cl.Format && cl.Verb != "check-levels") throw new FormatException("--format goes with check-levels");
         if (cl.ScreenshotEvery is not null && cl.Screenshot is null) throw new FormatException("--screenshot-every needs --screenshot PATH");
         if (cl.Verb == "replay" && cl.Replay is null) throw new FormatException("replay needs the FILE to play");
         if (cl.Headless && cl.Verb != "replay") throw new FormatException("--headless goes with the replay command: replay FILE --headless");

@@ -296,6 +296,7 @@ internal sealed partial class DesktopHost : IDisposable
         input.QueuePointer(new Float2(m.X * scaleX, Runtime.ScreenHeight - m.Y * scaleY));
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.QueuePress();
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.QueueRelease();
+        input.QueueSecondary(Raylib.IsMouseButtonDown(MouseButton.Right));
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel.X != 0 || wheel.Y != 0) input.QueueScroll(new Float2(wheel.X, wheel.Y));
         foreach (var (rk, gk) in KeyMap.Keys)

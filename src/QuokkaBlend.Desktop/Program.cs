@@ -54,9 +54,25 @@ if (options.Replay is { } replayFile)
         DataDir = scratch, Width = playback.Header.Width, Height = playback.Header.Height, SizeGiven = true, AutoPlay = false, Seed = playback.Header.Seed,
     };
 }
+if (options.Verb == "check-levels" && options.Format)
+{
+    var result = QuokkaBlend.Content.LevelEditor.LevelFormatter.FormatFolder(QuokkaBlend.Content.LevelEditor.LevelFiles.CheckoutLevels() ?? QuokkaBlend.Content.Levels.LevelContent.PackagedFolder);
+    foreach (var name in result.Changed) Console.WriteLine($"formatted {name}");
+    foreach (var line in result.Problems) Console.WriteLine(line);
+    Console.WriteLine(result.Problems.Count == 0 ? $"{result.Changed.Count} file(s) rewritten, the rest already canonical" : $"{result.Problems.Count} problem(s)");
+    return result.Problems.Count == 0 ? 0 : 1;
+}
 if (options.Verb == "check-levels")
 {
-    var problems = QuokkaBlend.Content.Levels.LevelChecker.CheckAll();
+    var problems = new List<string>(QuokkaBlend.Content.Levels.LevelChecker.CheckAll());
+    // With a data folder: the player's own levels, made in the editor, carry on from the packaged ones.
+    string? own = options.DataDir is { } dataDir ? QuokkaBlend.Content.LevelEditor.LevelFiles.PlayerFolder(dataDir) : null;
+    if (own is not null && Directory.Exists(own))
+    {
+        Console.WriteLine($"checking the player's levels in {own} too");
+        int packaged = QuokkaBlend.Content.LevelEditor.LevelFiles.LastNumber(QuokkaBlend.Content.Levels.LevelContent.PackagedFolder);
+        foreach (var line in QuokkaBlend.Content.Levels.LevelChecker.CheckAll(own, packaged + 1)) problems.Add(Path.Combine(own, line));
+    }
     foreach (var line in problems) Console.WriteLine(line);
     Console.WriteLine(problems.Count == 0 ? "all levels are clean" : $"{problems.Count} problem(s)");
     return problems.Count == 0 ? 0 : 1;
@@ -92,7 +108,7 @@ try
             replays.KeepLastPerLevel = true;
             replays.RecordFirstTo = options.Record;
         }
-        StartScene.Open(runtime, options.Scene, options.Language, () => playback?.CheckContent());
+        StartScene.Open(runtime, options.Scene, options.Language, () => playback?.CheckContent(), options.Editor);
         host.Mark("scene queued");
     });
     if (!opened)

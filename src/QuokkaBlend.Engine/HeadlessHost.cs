@@ -172,6 +172,9 @@ public sealed class HeadlessHost : IDisposable
         Runtime.Input.QueueKeyUp(key);
     }
 
+    /// <summary>Holds or lets go of the secondary (right) button from the next frame on.</summary>
+    public void SecondaryButton(bool held) => Runtime.Input.QueueSecondary(held);
+
     public void KeyDown(KeyCode key) => Runtime.Input.QueueKeyDown(key);
     public void KeyUp(KeyCode key) => Runtime.Input.QueueKeyUp(key);
 

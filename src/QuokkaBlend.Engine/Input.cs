@@ -10,7 +10,7 @@ public static class Input
     public static Float2 mouseScrollDelta => S.ScrollDelta;
 
     /// <summary>Only button 0 (the primary one) exists.</summary>
-    public static bool GetMouseButton(int button) => button == 0 && S.PointerHeld;
+    public static bool GetMouseButton(int button) => button == 0 ? S.PointerHeld : button == 1 && S.SecondaryHeld;
     public static bool GetMouseButtonDown(int button) => button == 0 && S.PointerDown;
     public static bool GetMouseButtonUp(int button) => button == 0 && S.PointerUp;
 

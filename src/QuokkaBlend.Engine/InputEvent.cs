@@ -18,6 +18,8 @@ public enum InputEventKind
     ScreenSize = 7,
     /// <summary>The window gained (Code 1) or lost (Code 0) the focus.</summary>
     Focus = 8,
+    /// <summary>The right button went down (Code 1) or up (Code 0).</summary>
+    Secondary = 9,
 }
 
 /// <summary>One thing the host handed the world: a kind with up to two numbers and a code. Recordings are lists of these.</summary>

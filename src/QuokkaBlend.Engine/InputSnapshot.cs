@@ -23,4 +23,6 @@ public sealed record InputSnapshot
     public string PendingChars { get; init; } = "";
     public bool Captured { get; init; }
     public bool HadEvents { get; init; }
+    public bool Secondary { get; init; }
+    public bool PendingSecondary { get; init; }
 }

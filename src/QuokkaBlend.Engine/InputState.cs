@@ -18,6 +18,9 @@ internal sealed class InputState
     public bool PointerHeld;
     public bool PointerDown;
     public bool PointerUp;
+    /// <summary>The secondary (right) button is down this frame.</summary>
+    public bool SecondaryHeld;
+    private bool pendingSecondary;
     public Float2 ScrollDelta;
     /// <summary>A text field (the debug console) takes the keys: shortcuts stay quiet while it is set.</summary>
     public bool KeyboardCaptured;
@@ -50,6 +53,13 @@ internal sealed class InputState
         Recorder?.Invoke(new InputEvent(InputEventKind.Release));
         pendingRelease = true;
         pendingHeld = false;
+    }
+
+    /// <summary>The host reports the right button every frame; only a change is recorded.</summary>
+    public void QueueSecondary(bool held)
+    {
+        if (held != pendingSecondary) Recorder?.Invoke(new InputEvent(InputEventKind.Secondary, Code: held ? 1 : 0));
+        pendingSecondary = held;
     }
 
     public void QueueScroll(Float2 delta)
@@ -88,6 +98,7 @@ internal sealed class InputState
             case InputEventKind.KeyDown: QueueKeyDown((KeyCode)e.Code); return true;
             case InputEventKind.KeyUp: QueueKeyUp((KeyCode)e.Code); return true;
             case InputEventKind.Char: QueueChar((char)e.Code); return true;
+            case InputEventKind.Secondary: QueueSecondary(e.Code != 0); return true;
             default: return false;
         }
     }
@@ -105,6 +116,7 @@ internal sealed class InputState
         PendingDown = Codes(pendingDown), PendingUp = Codes(pendingUp),
         Chars = new string(chars.ToArray()), PendingChars = new string(pendingChars.ToArray()),
         Captured = KeyboardCaptured, HadEvents = HadEvents,
+        Secondary = SecondaryHeld, PendingSecondary = pendingSecondary,
     };
 
     public void Restore(InputSnapshot s)
@@ -131,6 +143,8 @@ internal sealed class InputState
         pendingChars.AddRange(s.PendingChars ?? "");
         KeyboardCaptured = s.Captured;
         HadEvents = s.HadEvents;
+        SecondaryHeld = s.Secondary;
+        pendingSecondary = s.PendingSecondary;
     }
 
     private static int[] Codes(HashSet<KeyCode> keys)
@@ -159,6 +173,8 @@ internal sealed class InputState
         pendingPress = pendingRelease = false;
         ScrollDelta = pendingScroll;
         pendingScroll = default;
+        bool secondaryChanged = SecondaryHeld != pendingSecondary;
+        SecondaryHeld = pendingSecondary;
 
         down.Clear();
         up.Clear();
@@ -181,7 +197,7 @@ internal sealed class InputState
         chars.Clear();
         chars.AddRange(pendingChars);
         pendingChars.Clear();
-        HadEvents = PointerDown || PointerUp || ScrollDelta != default || down.Count > 0 || up.Count > 0 || chars.Count > 0
+        HadEvents = PointerDown || PointerUp || secondaryChanged || ScrollDelta != default || down.Count > 0 || up.Count > 0 || chars.Count > 0
             || PointerPosition != lastFramePointer;
         lastFramePointer = PointerPosition;
     }

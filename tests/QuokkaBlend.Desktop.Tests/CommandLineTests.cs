@@ -43,6 +43,21 @@ public class CommandLineTests
     }
 
     [Theory]
+    // The level number is optional: a number after --editor is the level, anything else the next argument.
+    [InlineData("--editor", 0, 1280, 960)]
+    [InlineData("--editor 12", 12, 1280, 960)]
+    [InlineData("--editor --console", 0, 1280, 960)]
+    [InlineData("--size 900x700 --editor 3", 3, 900, 700)]
+    public void The_editor_takes_an_optional_level_and_a_landscape_window(string args, int level, int width, int height)
+    {
+        var cl = CommandLine.Parse(args.Split(' '));
+        Assert.Equal(level, cl.Editor);
+        Assert.Equal((width, height), (cl.Width, cl.Height));
+        Assert.Equal(args.Contains("--console", StringComparison.Ordinal), cl.DebugConsole);
+        Assert.True(CommandLine.Parse(["check-levels", "--format"]).Format);
+    }
+
+    [Theory]
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--seed x", "'x' is not a whole number")]
     [InlineData("--seed 99999999999", "--seed: '99999999999' is out of range (-2147483648 to 2147483647)")]
@@ -61,6 +76,8 @@ public class CommandLineTests
     [InlineData("--headless", "--headless goes with the replay command")]
     [InlineData("--record a.jsonl --replay b.jsonl", "--record and --replay do not go together")]
     [InlineData("replay a.jsonl b.jsonl", "unexpected argument 'b.jsonl'")]
+    [InlineData("--editor 0", "--editor: level '0' does not exist")]
+    [InlineData("--format", "--format goes with check-levels")]
     public void Bad_options_name_what_was_wrong(string args, string expected)
     {
         var ex = Assert.Throws<FormatException>(() => CommandLine.Parse(args.Split(' ')));

@@ -12,7 +12,13 @@ public static partial class LevelChecker
     /// <summary>The levels packaged beside the game.</summary>
     public static IReadOnlyList<string> CheckAll() => CheckAll(LevelContent.PackagedFolder);
 
-    public static IReadOnlyList<string> CheckAll(string levelsFolder)
+    public static IReadOnlyList<string> CheckAll(string levelsFolder) => CheckAll(levelsFolder, 1);
+
+    /// <summary>
+    /// The levels of a folder whose numbers start at <paramref name="first"/>: the player's own levels follow the
+    /// packaged ones.
+    /// </summary>
+    public static IReadOnlyList<string> CheckAll(string levelsFolder, int first)
     {
         var problems = new List<string>();
         if (!Directory.Exists(levelsFolder))
@@ -32,10 +38,10 @@ public static partial class LevelChecker
             }
             numbered[int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)] = file;
         }
-        if (numbered.Count == 0) problems.Add($"{levelsFolder}: no level files (\"Level 1.json\", ...)");
+        if (numbered.Count == 0 && first == 1) problems.Add($"{levelsFolder}: no level files (\"Level 1.json\", ...)");
 
         var tutorials = new TutorialChecker(levelsFolder);
-        int expected = 1;
+        int expected = first;
         foreach (var (number, file) in numbered)
         {
             if (number != expected)

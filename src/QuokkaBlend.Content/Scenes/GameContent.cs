@@ -29,6 +29,7 @@ public static class GameContent
         InitialScene.Register();
         MenuScene.Register();
         LevelScene.Register();
+        Editor.LevelEditorScene.Register();
     }
 
     /// <summary>Starts, on other cores, what the first frame would otherwise wait for: the art and sound libraries, the save format.</summary>

@@ -35,6 +35,9 @@ public static class InitialScene
 
     public static StartMode Start { get; set; } = StartMode.Game;
 
+    /// <summary>With <see cref="StartMode.Game"/>: the scene opened after start-up instead of the menu or level 1.</summary>
+    public static string? FirstScene { get; set; }
+
     public static void Register() => SceneManager.Register(SceneName, Build);
 
     public static void Build(Scene scene)
@@ -52,7 +55,11 @@ public static class InitialScene
         cameraObject.AddComponent<DontDestroyObject>();
 
         var data = new GameObject("Game Data Manager");
-        data.AddComponent<GameDataManager>(d => d.CollectableItems = new List<Game.CollectableItems.CollectableItemData>(AssetCatalog.CollectableItems));
+        data.AddComponent<GameDataManager>(d =>
+        {
+            d.CollectableItems = new List<Game.CollectableItems.CollectableItemData>(AssetCatalog.CollectableItems);
+            d.PlayerLevelsFolder = LevelEditor.LevelFiles.PlayerFolder(Runtime.Current.DataDirectory);
+        });
         data.AddComponent<DontDestroyObject>();
 
         var language = new GameObject("Language Manager");
@@ -85,7 +92,7 @@ public static class InitialScene
             case StartMode.Game:
                 // It stays for the run: its E and T keys switch the language on every screen.
                 var init = new GameObject("Init Manager");
-                init.AddComponent<InitManager>();
+                init.AddComponent<InitManager>(m => m.FirstScene = FirstScene);
                 init.AddComponent<DontDestroyObject>();
                 break;
             case StartMode.Level:

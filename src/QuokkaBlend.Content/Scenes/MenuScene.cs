@@ -151,6 +151,7 @@ public static class MenuScene
             s.vertical = true;
             s.movementType = ScrollRect.MovementType.Clamped;
         });
+        if (Game.DebugConsole.Enabled) Editor.LevelEditorScene.AddMenuButton(root);
         var panel = PanelAnimations.AddPanel(root.gameObject);
         root.gameObject.AddComponent<LevelsPage>(l =>
         {

@@ -30,7 +30,64 @@ public class GameDataManager : SavableData<GameSaveData>
     /// <summary>Turns level files into level data (configuration); the one content registered when not set.</summary>
     public ILevelDataReader? LevelDataReader;
 
+    /// <summary>Where the player's own levels live, after the packaged ones (configuration; none when not set).</summary>
+    public string? PlayerLevelsFolder;
+
+    // The record as it was when a test play began; it is what gets saved until the test play ends.
+    private string? heldRecord;
+
     public GameDataManager() => dataName = DefaultDataName;
+
+    /// <summary>From now on saves write the record as it is now, whatever happens to it, until <see cref="ReleaseRecord"/>.</summary>
+    public void HoldRecord()
+    {
+        if (savedData is not null) heldRecord = System.Text.Json.JsonSerializer.Serialize(savedData, Json.Options);
+    }
+
+    /// <summary>
+    /// Puts the held record back. Bag entries are restored in place, through their counts, so the counters and
+    /// the lives that hold on to them show the old values again.
+    /// </summary>
+    public void ReleaseRecord()
+    {
+        if (heldRecord is null || savedData is null) return;
+        var held = System.Text.Json.JsonSerializer.Deserialize<GameSaveData>(heldRecord, Json.Options);
+        heldRecord = null;
+        if (held is null) return;
+        var live = savedData.Bag.Items;
+        var restored = new List<CollectableItemSaveData>();
+        foreach (var entry in held.Bag.Items)
+        {
+            if (entry is null) continue;
+            var same = live.Find(e => e is not null && e.ItemName == entry.ItemName);
+            if (same is null)
+            {
+                restored.Add(entry);
+                continue;
+            }
+            int delta = entry.ItemCount - same.ItemCount;
+            if (delta > 0) same.IncreaseCount(delta, false);
+            else if (delta < 0) same.DecreaseCount(-delta, false);
+            restored.Add(same);
+        }
+        // Entries made during the test play fall back to nothing.
+        foreach (var entry in live)
+            if (entry is not null && !restored.Contains(entry) && entry.ItemCount != 0) entry.DecreaseCount(entry.ItemCount, false);
+        held.Bag.Items = restored;
+        savedData = held;
+        Load(bindOnly: true);
+    }
+
+    public override void Save()
+    {
+        if (heldRecord is null)
+        {
+            base.Save();
+            return;
+        }
+        Preferences.SetString(dataName, heldRecord);
+        Preferences.Save();
+    }
 
     protected override void Awake()
     {
@@ -38,9 +95,11 @@ public class GameDataManager : SavableData<GameSaveData>
         base.Awake();
     }
 
-    public override void Load()
+    public override void Load() => Load(bindOnly: false);
+
+    private void Load(bool bindOnly)
     {
-        base.Load();
+        if (!bindOnly) base.Load();
         // Also binds the new-player record when the stored one could not be read.
         if (savedData is null) return;
         // Level numbers start at 1; a hand-edited 0 or below would open a level that does not exist.
@@ -105,9 +164,13 @@ public class GameDataManager : SavableData<GameSaveData>
         string path = string.Format(CultureInfo.InvariantCulture, LevelResourcePath, level);
         if (Resources.Load<LevelData>(path) is { } registered) return registered;
         var text = Resources.Load<TextAsset>(path);
-        if (text is null) return null;
-        // Errors name the file as it is on disk, extension and all.
-        string fileName = Resources.FindFile(path) is { } file ? Path.GetFileName(file) : text.name;
+        string? fileName = text is null ? null : Resources.FindFile(path) is { } file ? Path.GetFileName(file) : text.name;
+        if (text is null && PlayerLevelFile(level) is { } own)
+        {
+            text = own;
+            fileName = own.name + ".json";
+        }
+        if (text is null || fileName is null) return null;
         var reader = LevelDataReader ?? Resources.Load<ILevelDataReader>(ILevelDataReader.ResourcePath);
         if (reader is null)
         {
@@ -123,6 +186,23 @@ public class GameDataManager : SavableData<GameSaveData>
         }
         else error = null;
         return data;
+    }
+
+    /// <summary>The player's own level of that number, from <see cref="PlayerLevelsFolder"/>, or null.</summary>
+    private TextAsset? PlayerLevelFile(int level)
+    {
+        if (PlayerLevelsFolder is null) return null;
+        string name = string.Format(CultureInfo.InvariantCulture, "Level {0}", level);
+        string path = Path.Combine(PlayerLevelsFolder, name + ".json");
+        try
+        {
+            return File.Exists(path) ? new TextAsset(name, File.ReadAllText(path)) : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{path}: cannot be read: {ex.Message}");
+            return null;
+        }
     }
 
     public LevelData? LoadCurrentLevelData() => LoadCurrentLevelData(out _);

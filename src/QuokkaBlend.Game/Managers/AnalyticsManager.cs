@@ -28,7 +28,8 @@ public class AnalyticsManager : Component
 
     private static void Send(string status)
     {
-        if (!Runtime.HasCurrent) return;
+        // A designer's test plays are not the players' progression.
+        if (!Runtime.HasCurrent || TestPlay.IsActive) return;
         var level = LevelManager.Instance is { IsDestroyed: false } lm ? lm : null;
         Runtime.Current.Service<AnalyticsService>().Send(new AnalyticsEvent(
             status, tempLevelName, level?.Moves ?? 0, level?.GoalManager?.CompletedGoalPercent ?? 0f, Runtime.Current.Random.Seed));

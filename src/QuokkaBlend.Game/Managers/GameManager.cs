@@ -28,6 +28,12 @@ public class GameManager : Singleton<GameManager>
     /// <summary>Rewards counted into the bag but not shown yet.</summary>
     public IReadOnlyList<CollectableItemInfo> Rewards => rewards;
 
+    /// <summary>Forgets the rewards waiting to be shown (their counts were taken back).</summary>
+    public void ClearRewards()
+    {
+        if (!isGivingRewards) rewards.Clear();
+    }
+
     /// <summary>Counts the rewards into the bag at once, silently, and queues them for showing.</summary>
     public void AddRewards(CollectableItemInfo[] rewards)
     {

@@ -25,6 +25,9 @@ public class InitManager : Component
     /// <summary>Off when someone else opens the first scene (a replay opens its level itself); the lives still catch up.</summary>
     public bool OpensFirstScene = true;
 
+    /// <summary>A scene to open instead of the menu or level 1 (the level editor from the command line; configuration).</summary>
+    public string? FirstScene;
+
     protected override void Awake()
     {
         // The tween library needs no set-up: it never recycles tweens, drops those whose target has died and
@@ -55,7 +58,7 @@ public class InitManager : Component
             GameDataManager.SavePoint();
         }
         HasStarted = true;
-        string first = save.CurrentLevel == 1 ? LevelScene : MenuScene;
+        string first = FirstScene ?? (save.CurrentLevel == 1 ? LevelScene : MenuScene);
         // A new player's level 1 that cannot be read is told about over the menu, not opened as an empty board.
         if (first == LevelScene && data!.LoadCurrentLevelData(out string? error) is null)
         {

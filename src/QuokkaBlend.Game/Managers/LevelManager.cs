@@ -60,6 +60,9 @@ public partial class LevelManager : Singleton<LevelManager>
     public MergeManager? MergeManager => mergeManager ??= GetComponent<MergeManager>();
     public PortableItemManager? PortableItemManager => portableItemManager ??= GetComponent<PortableItemManager>();
 
+    /// <summary>False in a scene that only shows a board (the level editor): the saved level is not started.</summary>
+    public bool PlaysLevel = true;
+
     /// <summary>The running level's own copy of its level asset.</summary>
     public LevelData? LevelData { get; set; }
 
@@ -114,8 +117,9 @@ public partial class LevelManager : Singleton<LevelManager>
     protected override void Start()
     {
         // Without the saved game (the board demo, tools) the scene's owner runs the board by other means.
-        if (GameDataManager.Instance is not { IsDestroyed: false } data) return;
-        LevelData = data.LoadCurrentLevelData(out string? error)?.Instantiate();
+        if (!PlaysLevel || GameDataManager.Instance is not { IsDestroyed: false } data) return;
+        string? error = null;
+        LevelData = (TestPlay.Level ?? data.LoadCurrentLevelData(out error))?.Instantiate();
         if (LevelData is null)
         {
             LeaveForMenu(error);
@@ -139,9 +143,10 @@ public partial class LevelManager : Singleton<LevelManager>
         if (error is not null) GameCanvasManager.ShowLevelFileBroken(error);
         else GameCanvasManager.Instance?.CreateMessageBox()?.Show(MessageBoxType.Ok, MenuManager.CongratulationsKey, MenuManager.AllLevelsCompletedKey, null);
         // A world without the menu (a tool, a board test) has nowhere to go back to.
-        if (!SceneManager.IsRegistered(InitManager.MenuScene)) return;
-        if (VelmoGames.UI.SceneLoader.Instance is { IsDestroyed: false } loader) loader.LoadAndAutoPanelOpenClose(InitManager.MenuScene);
-        else SceneManager.LoadScene(InitManager.MenuScene);
+        string scene = TestPlay.ExitScene(InitManager.MenuScene);
+        if (!SceneManager.IsRegistered(scene)) return;
+        if (VelmoGames.UI.SceneLoader.Instance is { IsDestroyed: false } loader) loader.LoadAndAutoPanelOpenClose(scene);
+        else SceneManager.LoadScene(scene);
     }
 
     protected override void Update()

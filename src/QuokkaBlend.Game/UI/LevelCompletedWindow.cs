@@ -34,7 +34,8 @@ public class LevelCompletedWindow : Component
 
     public void NextButton()
     {
-        if (SceneLoader.Instance is { IsDestroyed: false } loader) loader.LoadAndAutoPanelOpenClose(InitManager.MenuScene);
-        else SceneManager.LoadScene(InitManager.MenuScene);
+        string scene = TestPlay.ExitScene(InitManager.MenuScene);
+        if (SceneLoader.Instance is { IsDestroyed: false } loader) loader.LoadAndAutoPanelOpenClose(scene);
+        else SceneManager.LoadScene(scene);
     }
 }

@@ -31,7 +31,7 @@ public class LevelFailedWindow : Component
         panel?.Show();
     }
 
-    public void CloseButton() => Load(InitManager.MenuScene);
+    public void CloseButton() => Load(TestPlay.ExitScene(InitManager.MenuScene));
 
     /// <summary>Plays the level again when a life is there; without one the lives window opens instead.</summary>
     public void ReplayButton()
