@@ -27,6 +27,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly List<double> wholeFrameMs = new();
     private AutoPlay? autoPlay;
     private readonly EndSignals endSignals = new();
+    private readonly PadMap pad = new();
 
     public DesktopHost(CommandLine options, Stopwatch sinceStart)
     {
@@ -274,6 +275,7 @@ internal sealed partial class DesktopHost : IDisposable
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x10000) input.QueueChar((char)c);
+        pad.Poll(Runtime);
     }
 
     /// <summary>Median and 95th percentile of the draw step, in milliseconds (warm-up frames left out).</summary>

@@ -13,6 +13,15 @@ internal sealed class InputState
     private readonly HashSet<KeyCode> tapped = new();
     private readonly List<char> pendingChars = new();
     private readonly List<char> chars = new();
+    private readonly HashSet<PadButton> padHeld = new();
+    private readonly HashSet<PadButton> padDown = new();
+    private readonly HashSet<PadButton> padUp = new();
+    private readonly HashSet<PadButton> pendingPadDown = new();
+    private readonly HashSet<PadButton> pendingPadUp = new();
+    private readonly HashSet<PadButton> padTapped = new();
+    private readonly float[] padAxes = new float[2];
+    private readonly float[] pendingPadAxes = new float[2];
+    private bool pendingPadConnected;
 
     public Float2 PointerPosition;
     public bool PointerHeld;
@@ -49,6 +58,20 @@ internal sealed class InputState
     public void QueueKeyUp(KeyCode key) => pendingUp.Add(key);
     public void QueueChar(char c) => pendingChars.Add(c);
 
+    public void QueuePadButtonDown(PadButton button) => pendingPadDown.Add(button);
+    public void QueuePadButtonUp(PadButton button) => pendingPadUp.Add(button);
+    public void QueuePadAxis(PadAxis axis, float value) => pendingPadAxes[(int)axis] = Math.Clamp(value, -1f, 1f);
+
+    /// <summary>A pad was plugged in (true) or pulled out (false); pulling it out lets go of everything it held.</summary>
+    public void QueuePadConnected(bool connected)
+    {
+        pendingPadConnected = connected;
+        if (connected) return;
+        foreach (var b in padHeld) pendingPadUp.Add(b);
+        pendingPadDown.Clear();
+        Array.Clear(pendingPadAxes);
+    }
+
     /// <summary>Step 1 of the frame: what was queued since the last frame becomes this frame's input.</summary>
     public void BeginFrame()
     {
@@ -82,13 +105,59 @@ internal sealed class InputState
         chars.Clear();
         chars.AddRange(pendingChars);
         pendingChars.Clear();
+        bool padChanged = BeginPadFrame();
         HadEvents = PointerDown || PointerUp || ScrollDelta != default || down.Count > 0 || up.Count > 0 || chars.Count > 0
-            || PointerPosition != lastFramePointer;
+            || PointerPosition != lastFramePointer || padChanged;
+        PointerMoved = PointerPosition != lastFramePointer;
         lastFramePointer = PointerPosition;
     }
 
+    /// <summary>The pad's half of step 1, with the same tap rule as keys; true when anything about the pad changed.</summary>
+    private bool BeginPadFrame()
+    {
+        padDown.Clear();
+        padUp.Clear();
+        foreach (var b in padTapped) padHeld.Remove(b);
+        padTapped.Clear();
+        foreach (var b in pendingPadDown)
+        {
+            padDown.Add(b);
+            padHeld.Add(b);
+        }
+        foreach (var b in pendingPadUp)
+        {
+            padUp.Add(b);
+            if (pendingPadDown.Contains(b)) padTapped.Add(b);
+            else padHeld.Remove(b);
+        }
+        pendingPadDown.Clear();
+        pendingPadUp.Clear();
+        bool axesMoved = false;
+        for (int i = 0; i < padAxes.Length; i++)
+        {
+            axesMoved |= padAxes[i] != pendingPadAxes[i];
+            padAxes[i] = pendingPadAxes[i];
+        }
+        bool connectedChanged = PadConnected != pendingPadConnected;
+        PadConnected = pendingPadConnected;
+        return padDown.Count > 0 || padUp.Count > 0 || axesMoved || connectedChanged;
+    }
+
+    /// <summary>True while a gamepad is plugged in.</summary>
+    public bool PadConnected { get; private set; }
+
+    public bool GetPadButton(PadButton b) => padHeld.Contains(b);
+    public bool GetPadButtonDown(PadButton b) => padDown.Contains(b);
+    public bool GetPadButtonUp(PadButton b) => padUp.Contains(b);
+    public float GetPadAxis(PadAxis axis) => padAxes[(int)axis];
+
+    /// <summary>True when a key or pad button went down this frame (the pointer not counted).</summary>
+    public bool AnyButtonDown => down.Count > 0 || padDown.Count > 0;
+
     /// <summary>True when this frame's input holds anything new: a press, release, key, character, scroll or pointer move.</summary>
     public bool HadEvents { get; private set; }
+
+    public bool PointerMoved { get; private set; }
 
     public bool GetKey(KeyCode k) => held.Contains(k);
     public bool GetKeyDown(KeyCode k) => down.Contains(k);
