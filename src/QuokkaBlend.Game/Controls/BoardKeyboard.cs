@@ -3,7 +3,6 @@ using QuokkaBlend.Engine.UI;
 using QuokkaBlend.Game.Items;
 using QuokkaBlend.Game.Managers;
 using QuokkaBlend.Game.Skills;
-using QuokkaBlend.Game.UI;
 
 namespace QuokkaBlend.Game.Controls;
 
@@ -34,7 +33,8 @@ public class BoardKeyboard : Component
     private float hintUntil = -1f;
 
     public Int2 Cursor => coord;
-    public ItemDragController? Held => held;
+    /// <summary>The tray item the keys hold, or null (also once the level broke the hold off).</summary>
+    public ItemDragController? Held => held is { IsDestroyed: false, IsKeyHeld: true } ? held : null;
     public bool IsAiming => held is not null || hammer is { IsChoosing: true };
     public bool IsHintShown => hint is { activeSelf: true };
 
@@ -152,7 +152,8 @@ public class BoardKeyboard : Component
             heldSlot = -1;
             return;
         }
-        if (hammer is { IsChoosing: true }) SkillUsePanel.Instance?.Cancel();
+        // What the use panel's cancel button does, also before the panel has finished opening.
+        if (hammer is { IsChoosing: true }) hammer.EndUseSkill(true);
     }
 
     private void MoveCursor(Int2 step, Board.Board board)

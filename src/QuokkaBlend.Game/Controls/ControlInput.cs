@@ -70,6 +70,8 @@ public sealed class ControlInput : EngineService
         else if (Input.GetKeyDown(KeyCode.X) || Input.GetPadButtonDown(PadButton.Y)) BoosterDown = Booster.Dice;
         else if (Input.GetKeyDown(KeyCode.C) || Input.GetPadButtonDown(PadButton.RightTrigger)) BoosterDown = Booster.Refresh;
         Move = Repeat(HeldDirection());
+        // Leaning the stick is using the pad, though no button went down.
+        if (Move != default) KeysActive = true;
     }
 
     /// <summary>True while confirm (Enter, Space or A) is held.</summary>
