@@ -23,6 +23,8 @@ public sealed record CommandLine
     public bool Uncapped { get; init; }
     public bool Msaa { get; init; }
     public bool AutoPlay { get; init; }
+    /// <summary>The self-play (the window's or the soak's) uses the keys alone.</summary>
+    public bool Keys { get; init; }
     public bool DebugConsole { get; init; }
     public bool Fullscreen { get; init; }
     /// <summary>The language to play in instead of the system's.</summary>
@@ -36,9 +38,10 @@ public sealed record CommandLine
                QuokkaBlend stats [--data-dir PATH]
                                             per level from the analytics file: starts, wins, fails, win
                                             rate, median moves left
-               QuokkaBlend soak [--levels N] [--seed N]
+               QuokkaBlend soak [--levels N] [--seed N] [--keys]
                                             play N levels (default 1000) headless through every screen and
-                                            check the busy counters, leaks and memory (the nightly soak)
+                                            check the busy counters, leaks and memory (the nightly soak);
+                                            with --keys it plays with the keys alone
 
         options:
           --data-dir PATH     keep preferences and the saved game in PATH
@@ -52,6 +55,7 @@ public sealed record CommandLine
           --uncapped          no vsync or frame cap (to measure how long frames take)
           --msaa              smooth shape edges with 4x multisampling
           --autoplay          let the game play itself with the mouse pointer
+          --autoplay-keys     let the game play itself with the keys alone (focus ring and board cursor)
           --console           enable the debug keys
           --fullscreen        start fullscreen (F11 or Alt+Enter toggles)
           --language en|tr    play in English or Turkish instead of the system's language
@@ -139,6 +143,12 @@ public sealed record CommandLine
                     break;
                 case "--autoplay":
                     cl = cl with { AutoPlay = true };
+                    break;
+                case "--autoplay-keys":
+                    cl = cl with { AutoPlay = true, Keys = true };
+                    break;
+                case "--keys":
+                    cl = cl with { Keys = true };
                     break;
                 case "--console":
                     cl = cl with { DebugConsole = true };

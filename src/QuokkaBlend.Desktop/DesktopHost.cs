@@ -114,7 +114,7 @@ internal sealed partial class DesktopHost : IDisposable
         int frames = 0;
         var frameClock = new Stopwatch();
         Runtime.Draw = Draw;
-        if (options.AutoPlay) autoPlay = new AutoPlay(options.Seed ?? 1);
+        if (options.AutoPlay) autoPlay = new AutoPlay(options.Seed ?? 1, options.Keys);
         double lastStart = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested && !endSignals.Received)
         {

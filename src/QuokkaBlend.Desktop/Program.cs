@@ -26,7 +26,7 @@ if (options.Verb == "stats")
     Console.Write(report.Format());
     return 0;
 }
-if (options.Verb == "soak") return Soak.Run(options.Levels ?? 1000, options.Seed ?? 1);
+if (options.Verb == "soak") return Soak.Run(options.Levels ?? 1000, options.Seed ?? 1, options.Keys);
 if (options.Verb == "check-levels")
 {
     var problems = QuokkaBlend.Content.Levels.LevelChecker.CheckAll();
