@@ -43,9 +43,9 @@ internal static class KeyControls
         });
         cursor.SetActive(false);
 
-        var hint = Ui.Anchored("Key Hint", levelColumn, new Float2(0.5f, 0f), 1040f, 64f, 0f, 6f);
+        var hint = Ui.Anchored("Key Hint", levelColumn, new Float2(0.5f, 0f), 1060f, 56f, 0f, 4f);
         Ui.Panel(hint, SpriteNames.Dim, new Rgba(0.16f, 0.09f, 0.05f, 0.78f));
-        Widgets.Translated(Ui.Rect("Text", hint, 1010f, 56f), HintKey, 30, Rgba.white).Text!.bold = false;
+        Widgets.Translated(Ui.Rect("Text", hint, 1040f, 50f), HintKey, 28, Rgba.white).Text!.bold = false;
         hint.gameObject.SetActive(false);
 
         return board.gameObject.AddComponent<BoardKeyboard>(k =>

@@ -43,10 +43,9 @@ internal static class SettingsPage
         Label(w.Card, "language", y);
         var english = Widgets.TextButton("English Button", w.Card, SpriteNames.ButtonBlue, "english", 200f, 96f, 110f, y, 32);
         var turkish = Widgets.TextButton("Turkish Button", w.Card, SpriteNames.ButtonBlue, "turkish", 200f, 96f, 316f, y, 32);
-        y -= 10f;
         // The keys and the pad buttons, for players who play without the mouse.
-        Widgets.Paragraph(Ui.Rect("Keys List", w.Card, 800f, 150f, 0f, y - 60f), KeysKey, 30).Text!.alignment = TextAnchor.UpperLeft;
-        Widgets.Paragraph(Ui.Rect("Pad List", w.Card, 800f, 100f, 0f, y - 195f), PadKey, 30).Text!.alignment = TextAnchor.UpperLeft;
+        Widgets.Paragraph(Ui.Rect("Keys List", w.Card, 800f, 150f, 0f, y - 150f), KeysKey, 30).Text!.alignment = TextAnchor.UpperLeft;
+        Widgets.Paragraph(Ui.Rect("Pad List", w.Card, 800f, 100f, 0f, y - 285f), PadKey, 30).Text!.alignment = TextAnchor.UpperLeft;
         var leave = Widgets.TextButton("Leave Button", w.Card, SpriteNames.ButtonRed, LeaveKey, 440f, 130f, 0f, -610f, 50);
 
         var window = w.Root.AddComponent<SettingsWindow>(s =>

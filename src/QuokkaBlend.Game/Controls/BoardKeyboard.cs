@@ -31,11 +31,16 @@ public class BoardKeyboard : Component
     private SkillController? dice;
     private SkillController? refresh;
     private float hintUntil = -1f;
+    // Tab took the keys to the buttons around the board; a tray key or Escape brings them back.
+    private bool onButtons;
 
     public Int2 Cursor => coord;
     /// <summary>The tray item the keys hold, or null (also once the level broke the hold off).</summary>
     public ItemDragController? Held => held is { IsDestroyed: false, IsKeyHeld: true } ? held : null;
     public bool IsAiming => held is not null || hammer is { IsChoosing: true };
+
+    /// <summary>True while the board has the arrows and Enter (the focus ring stays away).</summary>
+    public bool HasKeys { get; private set; }
     public bool IsHintShown => hint is { activeSelf: true };
 
     protected override void Start()
@@ -69,21 +74,36 @@ public class BoardKeyboard : Component
         if (keys.KeysActive) MaybeShowHint();
         if (hint is { activeSelf: true } && Time.time >= hintUntil) hint.SetActive(false);
 
+        if (keys.TraySlot >= 0 || keys.TrayCycle != 0 || keys.BoosterDown != ControlInput.Booster.None) onButtons = false;
+        if (keys.TabStep != 0 && !IsAiming) onButtons = true;
         if (keys.TraySlot >= 0) Take(keys.TraySlot, board);
         else if (keys.TrayCycle != 0) Take(NextFilledSlot(keys.TrayCycle), board);
         if (keys.BoosterDown != ControlInput.Booster.None) PressBooster(keys.BoosterDown);
 
+        // In play, with nothing over the board, the arrows and Enter are the board's unless Tab went to the buttons.
+        bool boardOpen = LevelManager.Instance!.CurrentLevelState == LevelState.Playing && !onButtons && IsBoardUncovered(board);
         bool aiming = IsAiming;
-        Claim(aiming);
-        if (aiming)
+        HasKeys = aiming || boardOpen;
+        Claim(HasKeys);
+        if (HasKeys)
         {
             if (keys.Move != default) MoveCursor(keys.Move, board);
             held?.KeyMove(CellWorldPosition(board, coord));
             if (keys.ConfirmDown) Confirm(board);
             else if (keys.BackDown) Back();
         }
-        ShowCursor(IsAiming && keys.KeysActive);
-        if (cursor is not null && IsAiming) cursor.position = CellWorldPosition(board, coord) + new Float3(0f, 0f, -3f);
+        else if (onButtons && keys.BackDown) onButtons = false;
+        ShowCursor(HasKeys && keys.KeysActive);
+        if (cursor is not null && HasKeys) cursor.position = CellWorldPosition(board, coord) + new Float3(0f, 0f, -3f);
+    }
+
+    private static bool IsCovered(Float3 world) =>
+        BoardCamera.Instance is { IsDestroyed: false } cam && FocusTargets.IsUiAt((Float2)cam.WorldToScreenPoint(world));
+
+    /// <summary>No window or panel lies over the board's middle (the pointer would reach the board there).</summary>
+    private static bool IsBoardUncovered(Board.Board board)
+    {
+        return !IsCovered(board.transform.position);
     }
 
     private void Take(int slotIndex, Board.Board board)
@@ -92,7 +112,8 @@ public class BoardKeyboard : Component
         if (slotIndex < 0 || slotIndex >= slots.Length || hammer is { IsChoosing: true }) return;
         if (slotIndex == heldSlot && held is not null) return;
         var drag = slots[slotIndex].BoardItem is { IsDestroyed: false } item ? item.GetComponent<ItemDragController>() : null;
-        if (drag is null) return;
+        // A window over the tray keeps the keys from it as it keeps the pointer.
+        if (drag is null || IsCovered(drag.transform.position)) return;
         held?.KeyCancel();
         held = null;
         if (!drag.KeyPickUp(CellWorldPosition(board, coord))) return;
@@ -130,6 +151,12 @@ public class BoardKeyboard : Component
 
     private void Confirm(Board.Board board)
     {
+        // Nothing in hand: Enter (A) takes the first tray item, as 1 would.
+        if (held is null && hammer is not { IsChoosing: true })
+        {
+            Take(NextFilledSlot(1), board);
+            return;
+        }
         if (held is not null)
         {
             if (held.KeyDrop())

@@ -72,7 +72,8 @@ public class FocusNavigator : Singleton<FocusNavigator>
         if (focused is not null && FocusTargets.IsReachable(focused, out rect))
         {
             PlaceRing(rect);
-            if (keys.ConfirmDown) Press(focused, rect);
+            // Enter presses only what the ring already showed, never a control the player could not see.
+            if (keys.ConfirmDown && wasShown) Press(focused, rect);
         }
         else ShowRing(false);
     }

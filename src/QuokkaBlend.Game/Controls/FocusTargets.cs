@@ -42,6 +42,15 @@ public static class FocusTargets
         return top is not null && IsSelfOrInside(top.transform, s.transform);
     }
 
+    /// <summary>True when a UI element that takes the pointer lies at <paramref name="screen"/>.</summary>
+    public static bool IsUiAt(Float2 screen)
+    {
+        EventSystem.current.RaycastAll(screen, hits);
+        bool any = hits.Count > 0;
+        hits.Clear();
+        return any;
+    }
+
     /// <summary>The screen rectangle that holds the control's four projected corners.</summary>
     public static bool TryScreenRect(RectTransform rt, out Rect screen)
     {

@@ -130,4 +130,47 @@ public class BoardKeyTests
         Assert.True(host.StepUntil(() => f.Board.GetLayer(1)!.GetItem(new Int2(1, 0)) is not null, 120));
         f.AssertNothingLogged();
     }
+
+    [Fact]
+    public void In_play_the_arrows_move_the_cursor_until_Tab_goes_to_the_buttons_and_a_window_keeps_the_keys_from_the_tray()
+    {
+        using var f = SkillFixture.Start(Board());
+        var host = f.Host;
+        var nav = FocusNavigator.Instance!;
+
+        host.PressKey(KeyCode.RightArrow);
+        host.Step();
+        Assert.Equal(new Int2(2, 1), Keys.Cursor);
+        Assert.False(nav.IsRingShown);
+
+        host.PressKey(KeyCode.Tab);
+        host.Step();
+        Assert.True(nav.IsRingShown);
+        host.PressKey(KeyCode.LeftArrow);
+        host.Step();
+        Assert.Equal(new Int2(2, 1), Keys.Cursor);
+        host.PressKey(KeyCode.Escape);
+        host.Step();
+        Assert.False(nav.IsRingShown);
+        host.PressKey(KeyCode.LeftArrow);
+        host.Step();
+        Assert.Equal(new Int2(1, 1), Keys.Cursor);
+
+        // Through the ring to the settings button; with its window open, 1 takes nothing from the tray.
+        host.PressKey(KeyCode.Tab);
+        host.Step();
+        for (int i = 0; i < 30 && nav.Focused!.name != "Settings Button"; i++)
+        {
+            host.PressKey(KeyCode.Tab);
+            host.Step();
+        }
+        host.PressKey(KeyCode.Return);
+        var settings = EngineObject.FindObjectOfType<Game.UI.SettingsWindow>()!;
+        f.WaitOpen(settings.Panel, "the settings window");
+        host.PressKey(KeyCode.Alpha1);
+        host.Step();
+        Assert.Null(Keys.Held);
+        Assert.Equal(10, f.LevelManager.Moves);
+        f.AssertNothingLogged();
+    }
 }
