@@ -98,7 +98,7 @@ public class BoardKeyboard : Component
     }
 
     private static bool IsCovered(Float3 world) =>
-        BoardCamera.Instance is { IsDestroyed: false } cam && FocusTargets.IsUiAt((Float2)cam.WorldToScreenPoint(world));
+        BoardCamera.Instance is { IsDestroyed: false } cam && FocusTargets.IsWindowAt((Float2)cam.WorldToScreenPoint(world));
 
     /// <summary>No window or panel lies over the board's middle (the pointer would reach the board there).</summary>
     private static bool IsBoardUncovered(Board.Board board)

@@ -23,6 +23,8 @@ public class FocusNavigator : Singleton<FocusNavigator>
     private PointerEventData? pressData;
     private bool ringShown;
     private Selectable? lastDefault;
+    // Set while someone else had the keys: the ring waits for Tab, an arrow or a window before it shows again.
+    private bool quiet;
 
     /// <summary>
     /// Asked when a left or right step finds no control that way; true when it handled the step. The menu
@@ -51,8 +53,10 @@ public class FocusNavigator : Singleton<FocusNavigator>
         var keys = ControlInput.Current;
         if (Input.keyboardCaptured || ClaimedBy is not null || !keys.KeysActive)
         {
+            if (ClaimedBy is not null) quiet = true;
             Release(click: false);
             ShowRing(false);
+            lastDefault = ClaimedBy is not null ? null : lastDefault;
             return;
         }
         bool wasShown = ringShown;
@@ -64,10 +68,13 @@ public class FocusNavigator : Singleton<FocusNavigator>
         }
         // A window that opens brings its main button: the focus goes there, and back to the screen's when it closes.
         var best = BestDefault();
-        if (best != lastDefault && best is not null) focused = best;
+        bool windowCame = best != lastDefault && best is not null;
+        if (windowCame) focused = best;
         lastDefault = best;
-        if (!FocusTargets.IsReachable(focused, out var rect)) focused = null;
         bool navigates = keys.Move != default || keys.TabStep != 0;
+        if (quiet && !(navigates || windowCame)) return;
+        quiet = false;
+        if (!FocusTargets.IsReachable(focused, out var rect)) focused = null;
         if (focused is null || (navigates && wasShown)) Navigate(keys, ref rect, wasShown);
         if (focused is not null && FocusTargets.IsReachable(focused, out rect))
         {

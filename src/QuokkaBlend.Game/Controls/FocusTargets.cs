@@ -1,6 +1,7 @@
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.Events;
 using QuokkaBlend.Engine.UI;
+using VelmoGames.UI;
 
 namespace QuokkaBlend.Game.Controls;
 
@@ -42,11 +43,20 @@ public static class FocusTargets
         return top is not null && IsSelfOrInside(top.transform, s.transform);
     }
 
-    /// <summary>True when a UI element that takes the pointer lies at <paramref name="screen"/>.</summary>
-    public static bool IsUiAt(Float2 screen)
+    /// <summary>
+    /// True when an open window or panel takes the pointer at <paramref name="screen"/>; pieces flying to their
+    /// counters and labels passing over do not count.
+    /// </summary>
+    public static bool IsWindowAt(Float2 screen)
     {
         EventSystem.current.RaycastAll(screen, hits);
-        bool any = hits.Count > 0;
+        bool any = false;
+        foreach (var hit in hits)
+            if (hit.gameObject?.GetComponentInParent<UIPanel>() is { IsShow: true })
+            {
+                any = true;
+                break;
+            }
         hits.Clear();
         return any;
     }

@@ -156,6 +156,20 @@ public class BoardKeyTests
         host.Step();
         Assert.Equal(new Int2(1, 1), Keys.Cursor);
 
+        // A piece flying over the board takes pointer hits but is no window: the board keeps the keys.
+        var canvas = EngineObject.FindObjectOfType<Game.UI.LevelCanvasManager>()!;
+        var piece = new GameObject("Flying Piece", rect: true);
+        piece.transform.SetParent(canvas.transform, false);
+        ((Engine.UI.RectTransform)piece.transform).sizeDelta = new Float2(4000f, 4000f);
+        piece.AddComponent<Engine.UI.Image>(i => i.raycastTarget = true);
+        host.Step();
+        host.PressKey(KeyCode.RightArrow);
+        host.Step();
+        Assert.Equal(new Int2(2, 1), Keys.Cursor);
+        Assert.False(nav.IsRingShown);
+        EngineObject.Destroy(piece);
+        host.Step();
+
         // Through the ring to the settings button; with its window open, 1 takes nothing from the tray.
         host.PressKey(KeyCode.Tab);
         host.Step();
