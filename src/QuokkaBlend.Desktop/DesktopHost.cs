@@ -28,6 +28,7 @@ internal sealed partial class DesktopHost : IDisposable
     private AutoPlay? autoPlay;
     private readonly EndSignals endSignals = new();
     private readonly PadMap pad = new();
+    private readonly HashSet<KeyboardKey> tappedKeys = new();
 
     public DesktopHost(CommandLine options, Stopwatch sinceStart)
     {
@@ -268,10 +269,14 @@ internal sealed partial class DesktopHost : IDisposable
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.QueueRelease();
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel.X != 0 || wheel.Y != 0) input.QueueScroll(new Float2(wheel.X, wheel.Y));
+        // A tap that went down and up between two polls leaves no trace in the key states, only in raylib's queue.
+        tappedKeys.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) tappedKeys.Add((KeyboardKey)k);
         foreach (var (rk, gk) in KeyMap.Keys)
         {
-            if (Raylib.IsKeyPressed(rk)) input.QueueKeyDown(gk);
-            if (Raylib.IsKeyReleased(rk)) input.QueueKeyUp(gk);
+            bool down = Raylib.IsKeyPressed(rk) || tappedKeys.Contains(rk);
+            if (down) input.QueueKeyDown(gk);
+            if (Raylib.IsKeyReleased(rk) || (down && !Raylib.IsKeyDown(rk))) input.QueueKeyUp(gk);
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x10000) input.QueueChar((char)c);

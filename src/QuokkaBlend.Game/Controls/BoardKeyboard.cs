@@ -80,8 +80,9 @@ public class BoardKeyboard : Component
         else if (keys.TrayCycle != 0) Take(NextFilledSlot(keys.TrayCycle), board);
         if (keys.BoosterDown != ControlInput.Booster.None) PressBooster(keys.BoosterDown);
 
-        // In play, with nothing over the board, the arrows and Enter are the board's unless Tab went to the buttons.
-        bool boardOpen = LevelManager.Instance!.CurrentLevelState == LevelState.Playing && !onButtons && IsBoardUncovered(board);
+        // With nothing over the board, the arrows and Enter are the board's unless Tab went to the buttons (also while
+        // the level opens, so the ring does not flash onto the buttons first; taking an item refuses on its own then).
+        bool boardOpen = !onButtons && IsBoardUncovered(board);
         bool aiming = IsAiming;
         HasKeys = aiming || boardOpen;
         Claim(HasKeys);
