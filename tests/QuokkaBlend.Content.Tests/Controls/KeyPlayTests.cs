@@ -43,6 +43,7 @@ public class KeyPlayTests
         var held = keys.Held;
         Assert.NotNull(held);
         Assert.True(Navigator.ClaimedBy is not null, "the board takes the arrows while an item is held");
+        Assert.True(keys.IsHintShown, "the first level played with keys shows the key hint");
         Assert.False(Navigator.IsRingShown);
 
         // Over the occupied cell the drop is refused and the item stays in hand; one step right it lands.
@@ -125,5 +126,53 @@ public class KeyPlayTests
         f.WaitForScene(LevelScene.SceneName);
         f.WaitUntilPlaying();
         Assert.Equal(2, f.Save.CurrentLevel);
+        host.PressKey(KeyCode.Alpha1);
+        host.Step();
+        Assert.False(BoardKeys.IsHintShown, "the hint shows once");
+    }
+
+    /// <summary>One free cell between two blocks that never merge, one move: the drop fills the board and the offer opens.</summary>
+    private static LevelData SureLoss() =>
+        LevelFixture.Level(["a b ."], new()
+        {
+            ['a'] = LevelFixture.BoardBlock(AssetNames.Blue, AssetNames.Blue, AssetNames.Blue, AssetNames.Blue),
+            ['b'] = LevelFixture.BoardBlock(AssetNames.Green, AssetNames.Green, AssetNames.Green, AssetNames.Green),
+        }, moves: 2, goals: [LevelFixture.Goal(AssetNames.Red, 1000)],
+            planned: [ShellFixture.Solid(AssetNames.Yellow), ShellFixture.Solid(AssetNames.Purple), ShellFixture.Solid(AssetNames.Yellow)]);
+
+    [Fact]
+    public void The_play_on_window_takes_the_focus_and_a_held_key_shows_the_board_behind_it()
+    {
+        using var f = new ShellFixture(levels: [SureLoss()]);
+        var host = f.Host;
+        f.WaitForScene(LevelScene.SceneName);
+        f.WaitUntilPlaying();
+        host.PressKey(KeyCode.Alpha1);
+        host.Step();
+        host.PressKey(KeyCode.RightArrow);
+        host.Step();
+        host.PressKey(KeyCode.Return);
+        var playOn = LevelManager.Instance!.PlayOnWindow!;
+        f.WaitOpen(playOn.Panel, "the play-on offer");
+        f.WaitOpen(playOn.OfferPanel, "the offer");
+        host.Step();
+        Assert.Equal("Play On Button", Navigator.Focused!.name);
+
+        for (int i = 0; i < 10 && Navigator.Focused!.name != "Peek Button"; i++)
+        {
+            host.PressKey(KeyCode.Tab);
+            host.Step();
+        }
+        Assert.Equal("Peek Button", Navigator.Focused!.name);
+        var group = playOn.GetComponent<Engine.UI.CanvasGroup>()!;
+        host.KeyDown(KeyCode.Return);
+        host.StepSeconds(0.5f);
+        Assert.Equal(0f, group.alpha, 3);
+        Assert.Equal("Peek Button", Navigator.Focused!.name);
+        host.KeyUp(KeyCode.Return);
+        host.StepSeconds(0.5f);
+        Assert.Equal(1f, group.alpha, 3);
+        // The peek is no press: the offer is still open.
+        Assert.True(playOn.Panel!.IsShow);
     }
 }
