@@ -26,11 +26,8 @@ public class FocusNavigator : Singleton<FocusNavigator>
     // Set while someone else had the keys: the ring waits for Tab, an arrow or a window before it shows again.
     private bool quiet;
 
-    /// <summary>
-    /// Asked when a left or right step finds no control that way; true when it handled the step. The menu
-    /// hooks its page switch in here.
-    /// </summary>
-    public Func<Int2, bool>? NothingInDirection;
+    /// <summary>Told when an arrow step finds no control that way (x right, y up); the menu hooks its page switch in here.</summary>
+    public Action<Int2>? NothingInDirection;
 
     /// <summary>Set by whoever takes the arrows and confirm for itself (the board while an item or the hammer is aimed).</summary>
     public object? ClaimedBy { get; set; }
@@ -44,9 +41,6 @@ public class FocusNavigator : Singleton<FocusNavigator>
         _ = ControlInput.Current; // ticks from now on, so it knows which device was used last
         ShowRing(false);
     }
-
-    /// <summary>Moves the focus to <paramref name="control"/> (the self-play and tests aim with it).</summary>
-    public void Focus(Selectable? control) => focused = control;
 
     protected override void Update()
     {
