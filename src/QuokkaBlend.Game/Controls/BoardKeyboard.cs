@@ -82,7 +82,8 @@ public class BoardKeyboard : Component
 
         // With nothing over the board, the arrows and Enter are the board's unless Tab went to the buttons (also while
         // the level opens, so the ring does not flash onto the buttons first; taking an item refuses on its own then).
-        bool boardOpen = !onButtons && IsBoardUncovered(board);
+        // Only looked at while the keys are in use, so a mouse player pays for no extra ray cast.
+        bool boardOpen = keys.KeysActive && !onButtons && IsBoardUncovered(board);
         bool aiming = IsAiming;
         HasKeys = aiming || boardOpen;
         Claim(HasKeys);
@@ -102,10 +103,7 @@ public class BoardKeyboard : Component
         BoardCamera.Instance is { IsDestroyed: false } cam && FocusTargets.IsWindowAt((Float2)cam.WorldToScreenPoint(world));
 
     /// <summary>No window or panel lies over the board's middle (the pointer would reach the board there).</summary>
-    private static bool IsBoardUncovered(Board.Board board)
-    {
-        return !IsCovered(board.transform.position);
-    }
+    private static bool IsBoardUncovered(Board.Board board) => !IsCovered(board.transform.position);
 
     private void Take(int slotIndex, Board.Board board)
     {
