@@ -10,8 +10,9 @@ namespace QuokkaBlend.Desktop;
 /// answers the play-on offer, the warning and the end windows, and buys or claims lives when it has none. For
 /// demos, screenshots, the soak and the CI's window check.
 /// </summary>
-internal sealed class AutoPlay(int seed)
+internal sealed class AutoPlay(int seed, bool withKeys = false)
 {
+    private readonly KeyPlayer? keys = withKeys ? new KeyPlayer(seed) : null;
     private const int DragFrames = 18;
     private readonly ScriptedPlayer player = new(seed);
     private readonly ScreenPlayer screens = new(seed);
@@ -30,6 +31,11 @@ internal sealed class AutoPlay(int seed)
     public void BeforeFrame(Runtime runtime)
     {
         var input = runtime.Input;
+        if (keys is not null)
+        {
+            keys.BeforeFrame(input.QueueKeyDown, input.QueueKeyUp);
+            return;
+        }
         if (clickPending)
         {
             // The window reports the real mouse every frame: the release must say where it happens too.

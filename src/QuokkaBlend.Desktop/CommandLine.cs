@@ -23,6 +23,8 @@ public sealed record CommandLine
     public bool Uncapped { get; init; }
     public bool Msaa { get; init; }
     public bool AutoPlay { get; init; }
+    /// <summary>The self-play (the window's or the soak's) uses the keys alone.</summary>
+    public bool Keys { get; init; }
     public bool DebugConsole { get; init; }
     public bool Fullscreen { get; init; }
     /// <summary>The first level attempt of the run is recorded to this file.</summary>
@@ -54,9 +56,10 @@ public sealed record CommandLine
                                             play a recorded level attempt back, in the window or headless
                                             (prints goals, moves left, completed or failed and the board
                                             hash; exit code 0 when every checkpoint matched, else 1)
-               QuokkaBlend soak [--levels N] [--seed N]
+               QuokkaBlend soak [--levels N] [--seed N] [--keys]
                                             play N levels (default 1000) headless through every screen and
-                                            check the busy counters, leaks and memory (the nightly soak)
+                                            check the busy counters, leaks and memory (the nightly soak);
+                                            with --keys it plays with the keys alone
 
         options:
           --data-dir PATH     keep preferences and the saved game in PATH
@@ -70,6 +73,7 @@ public sealed record CommandLine
           --uncapped          no vsync or frame cap (to measure how long frames take)
           --msaa              smooth shape edges with 4x multisampling
           --autoplay          let the game play itself with the mouse pointer
+          --autoplay-keys     let the game play itself with the keys alone (focus ring and board cursor)
           --console           enable the debug keys (and the level editor's button on the levels page)
           --editor [N]        open the level editor on level N, or on a new level
           --fullscreen        start fullscreen (F11 or Alt+Enter toggles)
@@ -162,6 +166,12 @@ public sealed record CommandLine
                     break;
                 case "--autoplay":
                     cl = cl with { AutoPlay = true };
+                    break;
+                case "--autoplay-keys":
+                    cl = cl with { AutoPlay = true, Keys = true };
+                    break;
+                case "--keys":
+                    cl = cl with { Keys = true };
                     break;
                 case "--console":
                     cl = cl with { DebugConsole = true };

@@ -27,6 +27,8 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly List<double> wholeFrameMs = new();
     private AutoPlay? autoPlay;
     private readonly EndSignals endSignals = new();
+    private readonly PadMap pad = new();
+    private readonly HashSet<KeyboardKey> tappedKeys = new();
 
     /// <summary>A replay that drives the frames (their times, input and the screen size) until it is done; null for play.</summary>
     public QuokkaBlend.Content.Replays.ReplayPlayer? Playback { get; set; }
@@ -122,7 +124,7 @@ internal sealed partial class DesktopHost : IDisposable
         int frames = 0;
         var frameClock = new Stopwatch();
         Runtime.Draw = Draw;
-        if (options.AutoPlay) autoPlay = new AutoPlay(options.Seed ?? 1);
+        if (options.AutoPlay) autoPlay = new AutoPlay(options.Seed ?? 1, options.Keys);
         double lastStart = Raylib.GetTime();
         while (!Raylib.WindowShouldClose() && !Runtime.QuitRequested && !endSignals.Received)
         {
@@ -299,13 +301,18 @@ internal sealed partial class DesktopHost : IDisposable
         input.QueueSecondary(Raylib.IsMouseButtonDown(MouseButton.Right));
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel.X != 0 || wheel.Y != 0) input.QueueScroll(new Float2(wheel.X, wheel.Y));
+        // A tap that went down and up between two polls leaves no trace in the key states, only in raylib's queue.
+        tappedKeys.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) tappedKeys.Add((KeyboardKey)k);
         foreach (var (rk, gk) in KeyMap.Keys)
         {
-            if (Raylib.IsKeyPressed(rk)) input.QueueKeyDown(gk);
-            if (Raylib.IsKeyReleased(rk)) input.QueueKeyUp(gk);
+            bool down = Raylib.IsKeyPressed(rk) || tappedKeys.Contains(rk);
+            if (down) input.QueueKeyDown(gk);
+            if (Raylib.IsKeyReleased(rk) || (down && !Raylib.IsKeyDown(rk))) input.QueueKeyUp(gk);
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c < 0x10000) input.QueueChar((char)c);
+        pad.Poll(Runtime);
     }
 
     /// <summary>Median and 95th percentile of the draw step, in milliseconds (warm-up frames left out).</summary>

@@ -26,7 +26,7 @@ if (options.Verb == "stats")
     Console.Write(report.Format());
     return 0;
 }
-if (options.Verb == "soak") return Soak.Run(options.Levels ?? 1000, options.Seed ?? 1);
+if (options.Verb == "soak") return Soak.Run(options.Levels ?? 1000, options.Seed ?? 1, options.Keys);
 QuokkaBlend.Content.Replays.ReplayPlayer? playback = null;
 string? scratch = null;
 if (options.Replay is { } replayFile)
@@ -51,7 +51,7 @@ if (options.Replay is { } replayFile)
     scratch = Path.Combine(Path.GetTempPath(), "quokka-replay-" + Guid.NewGuid().ToString("N"));
     options = options with
     {
-        DataDir = scratch, Width = playback.Header.Width, Height = playback.Header.Height, SizeGiven = true, AutoPlay = false, Seed = playback.Header.Seed,
+        DataDir = scratch, Width = playback.Header.Width, Height = playback.Header.Height, SizeGiven = true, AutoPlay = false, Keys = false, Seed = playback.Header.Seed,
     };
 }
 if (options.Verb == "check-levels" && options.Format)

@@ -9,7 +9,7 @@ namespace QuokkaBlend.Desktop;
 /// <summary>The nightly soak: the whole game played headless through every screen, level after level.</summary>
 internal static class Soak
 {
-    public static int Run(int levels, int seed)
+    public static int Run(int levels, int seed, bool withKeys = false)
     {
         var errors = new List<string>();
         Log.SetSink((level, message) =>
@@ -23,7 +23,7 @@ internal static class Soak
         InitialScene.Start = InitialScene.StartMode.Game;
         GameContent.Install(host.Runtime);
         GameContent.StartGame();
-        var soak = new GameSoak(host, seed);
+        var soak = new GameSoak(host, seed, withKeys);
         bool interactive = !Console.IsOutputRedirected;
         bool finished = soak.Run(levels, ended =>
         {

@@ -175,6 +175,19 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Holds or lets go of the secondary (right) button from the next frame on.</summary>
     public void SecondaryButton(bool held) => Runtime.Input.QueueSecondary(held);
 
+    /// <summary>The pad button goes down in the next frame and up in the one after.</summary>
+    public void PressPadButton(PadButton button)
+    {
+        Runtime.Input.QueuePadButtonDown(button);
+        Step();
+        Runtime.Input.QueuePadButtonUp(button);
+    }
+
+    public void PadButtonDown(PadButton button) => Runtime.Input.QueuePadButtonDown(button);
+    public void PadButtonUp(PadButton button) => Runtime.Input.QueuePadButtonUp(button);
+    public void SetPadAxis(PadAxis axis, float value) => Runtime.Input.QueuePadAxis(axis, value);
+    public void SetPadConnected(bool connected) => Runtime.Input.QueuePadConnected(connected);
+
     public void KeyDown(KeyCode key) => Runtime.Input.QueueKeyDown(key);
     public void KeyUp(KeyCode key) => Runtime.Input.QueueKeyUp(key);
 

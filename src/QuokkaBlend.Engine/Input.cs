@@ -19,6 +19,18 @@ public static class Input
     public static bool GetKeyUp(KeyCode key) => S.GetKeyUp(key);
     public static bool anyKeyDown => S.AnyKeyDown;
 
+    /// <summary>True when a key or gamepad button went down this frame; the pointer does not count.</summary>
+    public static bool anyButtonDown => S.AnyButtonDown;
+
+    /// <summary>True when the pointer moved since the last frame.</summary>
+    public static bool pointerMoved => S.PointerMoved;
+
+    public static bool padConnected => S.PadConnected;
+    public static bool GetPadButton(PadButton button) => S.GetPadButton(button);
+    public static bool GetPadButtonDown(PadButton button) => S.GetPadButtonDown(button);
+    public static bool GetPadButtonUp(PadButton button) => S.GetPadButtonUp(button);
+    public static float GetPadAxis(PadAxis axis) => S.GetPadAxis(axis);
+
     /// <summary>
     /// Set while a text field takes the typing (the debug console): key shortcuts (language keys, the back key,
     /// debug keys) leave those keys alone.

@@ -20,6 +20,13 @@ public enum InputEventKind
     Focus = 8,
     /// <summary>The right button went down (Code 1) or up (Code 0).</summary>
     Secondary = 9,
+    /// <summary>The pad button <see cref="InputEvent.Code"/> went down.</summary>
+    PadDown = 10,
+    PadUp = 11,
+    /// <summary>The pad axis <see cref="InputEvent.Code"/> is now at X.</summary>
+    PadAxis = 12,
+    /// <summary>A pad was plugged in (Code 1) or pulled out (Code 0).</summary>
+    PadConnected = 13,
 }
 
 /// <summary>One thing the host handed the world: a kind with up to two numbers and a code. Recordings are lists of these.</summary>

@@ -25,4 +25,15 @@ public sealed record InputSnapshot
     public bool HadEvents { get; init; }
     public bool Secondary { get; init; }
     public bool PendingSecondary { get; init; }
+    public bool PointerMoved { get; init; }
+    public int[] PadHeld { get; init; } = [];
+    public int[] PadDown { get; init; } = [];
+    public int[] PadUp { get; init; } = [];
+    public int[] PadTapped { get; init; } = [];
+    public int[] PendingPadDown { get; init; } = [];
+    public int[] PendingPadUp { get; init; } = [];
+    public float[] PadAxes { get; init; } = [0f, 0f];
+    public float[] PendingPadAxes { get; init; } = [0f, 0f];
+    public bool PadConnected { get; init; }
+    public bool PendingPadConnected { get; init; }
 }

@@ -13,6 +13,15 @@ internal sealed class InputState
     private readonly HashSet<KeyCode> tapped = new();
     private readonly List<char> pendingChars = new();
     private readonly List<char> chars = new();
+    private readonly HashSet<PadButton> padHeld = new();
+    private readonly HashSet<PadButton> padDown = new();
+    private readonly HashSet<PadButton> padUp = new();
+    private readonly HashSet<PadButton> pendingPadDown = new();
+    private readonly HashSet<PadButton> pendingPadUp = new();
+    private readonly HashSet<PadButton> padTapped = new();
+    private readonly float[] padAxes = new float[2];
+    private readonly float[] pendingPadAxes = new float[2];
+    private bool pendingPadConnected;
 
     public Float2 PointerPosition;
     public bool PointerHeld;
@@ -99,6 +108,10 @@ internal sealed class InputState
             case InputEventKind.KeyUp: QueueKeyUp((KeyCode)e.Code); return true;
             case InputEventKind.Char: QueueChar((char)e.Code); return true;
             case InputEventKind.Secondary: QueueSecondary(e.Code != 0); return true;
+            case InputEventKind.PadDown: QueuePadButtonDown((PadButton)e.Code); return true;
+            case InputEventKind.PadUp: QueuePadButtonUp((PadButton)e.Code); return true;
+            case InputEventKind.PadAxis: QueuePadAxis((PadAxis)e.Code, e.X); return true;
+            case InputEventKind.PadConnected: QueuePadConnected(e.Code != 0); return true;
             default: return false;
         }
     }
@@ -116,7 +129,11 @@ internal sealed class InputState
         PendingDown = Codes(pendingDown), PendingUp = Codes(pendingUp),
         Chars = new string(chars.ToArray()), PendingChars = new string(pendingChars.ToArray()),
         Captured = KeyboardCaptured, HadEvents = HadEvents,
-        Secondary = SecondaryHeld, PendingSecondary = pendingSecondary,
+        Secondary = SecondaryHeld, PendingSecondary = pendingSecondary, PointerMoved = PointerMoved,
+        PadHeld = PadCodes(padHeld), PadDown = PadCodes(padDown), PadUp = PadCodes(padUp), PadTapped = PadCodes(padTapped),
+        PendingPadDown = PadCodes(pendingPadDown), PendingPadUp = PadCodes(pendingPadUp),
+        PadAxes = (float[])padAxes.Clone(), PendingPadAxes = (float[])pendingPadAxes.Clone(),
+        PadConnected = PadConnected, PendingPadConnected = pendingPadConnected,
     };
 
     public void Restore(InputSnapshot s)
@@ -145,6 +162,37 @@ internal sealed class InputState
         HadEvents = s.HadEvents;
         SecondaryHeld = s.Secondary;
         pendingSecondary = s.PendingSecondary;
+        PointerMoved = s.PointerMoved;
+        FillPad(padHeld, s.PadHeld);
+        FillPad(padDown, s.PadDown);
+        FillPad(padUp, s.PadUp);
+        FillPad(padTapped, s.PadTapped);
+        FillPad(pendingPadDown, s.PendingPadDown);
+        FillPad(pendingPadUp, s.PendingPadUp);
+        Axes(padAxes, s.PadAxes);
+        Axes(pendingPadAxes, s.PendingPadAxes);
+        PadConnected = s.PadConnected;
+        pendingPadConnected = s.PendingPadConnected;
+    }
+
+    private static int[] PadCodes(HashSet<PadButton> buttons)
+    {
+        var codes = buttons.Select(static b => (int)b).ToArray();
+        Array.Sort(codes);
+        return codes;
+    }
+
+    private static void FillPad(HashSet<PadButton> buttons, int[]? codes)
+    {
+        buttons.Clear();
+        foreach (int c in codes ?? []) buttons.Add((PadButton)c);
+    }
+
+    private static void Axes(float[] axes, float[]? values)
+    {
+        Array.Clear(axes);
+        if (values is null) return;
+        Array.Copy(values, axes, Math.Min(values.Length, axes.Length));
     }
 
     private static int[] Codes(HashSet<KeyCode> keys)
@@ -161,6 +209,37 @@ internal sealed class InputState
     }
 
     private static Float2 Point(float[]? xy) => xy is [var x, var y] ? new Float2(x, y) : default;
+
+    public void QueuePadButtonDown(PadButton button)
+    {
+        Recorder?.Invoke(new InputEvent(InputEventKind.PadDown, Code: (int)button));
+        pendingPadDown.Add(button);
+    }
+
+    public void QueuePadButtonUp(PadButton button)
+    {
+        Recorder?.Invoke(new InputEvent(InputEventKind.PadUp, Code: (int)button));
+        pendingPadUp.Add(button);
+    }
+
+    /// <summary>The host reports the stick every frame; only a change is recorded.</summary>
+    public void QueuePadAxis(PadAxis axis, float value)
+    {
+        value = Math.Clamp(value, -1f, 1f);
+        if (value != pendingPadAxes[(int)axis]) Recorder?.Invoke(new InputEvent(InputEventKind.PadAxis, value, Code: (int)axis));
+        pendingPadAxes[(int)axis] = value;
+    }
+
+    /// <summary>A pad was plugged in (true) or pulled out (false); pulling it out lets go of everything it held.</summary>
+    public void QueuePadConnected(bool connected)
+    {
+        if (connected != pendingPadConnected) Recorder?.Invoke(new InputEvent(InputEventKind.PadConnected, Code: connected ? 1 : 0));
+        pendingPadConnected = connected;
+        if (connected) return;
+        foreach (var b in padHeld) pendingPadUp.Add(b);
+        pendingPadDown.Clear();
+        Array.Clear(pendingPadAxes);
+    }
 
     /// <summary>Step 1 of the frame: what was queued since the last frame becomes this frame's input.</summary>
     public void BeginFrame()
@@ -197,13 +276,59 @@ internal sealed class InputState
         chars.Clear();
         chars.AddRange(pendingChars);
         pendingChars.Clear();
+        bool padChanged = BeginPadFrame();
         HadEvents = PointerDown || PointerUp || secondaryChanged || ScrollDelta != default || down.Count > 0 || up.Count > 0 || chars.Count > 0
-            || PointerPosition != lastFramePointer;
+            || PointerPosition != lastFramePointer || padChanged;
+        PointerMoved = PointerPosition != lastFramePointer;
         lastFramePointer = PointerPosition;
     }
 
+    /// <summary>The pad's half of step 1, with the same tap rule as keys; true when anything about the pad changed.</summary>
+    private bool BeginPadFrame()
+    {
+        padDown.Clear();
+        padUp.Clear();
+        foreach (var b in padTapped) padHeld.Remove(b);
+        padTapped.Clear();
+        foreach (var b in pendingPadDown)
+        {
+            padDown.Add(b);
+            padHeld.Add(b);
+        }
+        foreach (var b in pendingPadUp)
+        {
+            padUp.Add(b);
+            if (pendingPadDown.Contains(b)) padTapped.Add(b);
+            else padHeld.Remove(b);
+        }
+        pendingPadDown.Clear();
+        pendingPadUp.Clear();
+        bool axesMoved = false;
+        for (int i = 0; i < padAxes.Length; i++)
+        {
+            axesMoved |= padAxes[i] != pendingPadAxes[i];
+            padAxes[i] = pendingPadAxes[i];
+        }
+        bool connectedChanged = PadConnected != pendingPadConnected;
+        PadConnected = pendingPadConnected;
+        return padDown.Count > 0 || padUp.Count > 0 || axesMoved || connectedChanged;
+    }
+
+    /// <summary>True while a gamepad is plugged in.</summary>
+    public bool PadConnected { get; private set; }
+
+    public bool GetPadButton(PadButton b) => padHeld.Contains(b);
+    public bool GetPadButtonDown(PadButton b) => padDown.Contains(b);
+    public bool GetPadButtonUp(PadButton b) => padUp.Contains(b);
+    public float GetPadAxis(PadAxis axis) => padAxes[(int)axis];
+
+    /// <summary>True when a key or pad button went down this frame (the pointer not counted).</summary>
+    public bool AnyButtonDown => down.Count > 0 || padDown.Count > 0;
+
     /// <summary>True when this frame's input holds anything new: a press, release, key, character, scroll or pointer move.</summary>
     public bool HadEvents { get; private set; }
+
+    public bool PointerMoved { get; private set; }
 
     public bool GetKey(KeyCode k) => held.Contains(k);
     public bool GetKeyDown(KeyCode k) => down.Contains(k);

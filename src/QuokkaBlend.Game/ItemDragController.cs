@@ -19,6 +19,8 @@ public class ItemDragController : Component, IColliderDownHandler, IColliderUpHa
     protected bool isDragging;
     protected SlotItem? currentSlot;
     protected BoardItem? item;
+    // Where the keys hold the item instead of the pointer, while they do.
+    private Float3? keyPoint;
     /// <summary>Receives the presses (configuration; found on the object when unset).</summary>
     public BoxCollider2D? boxCollider;
 
@@ -26,6 +28,9 @@ public class ItemDragController : Component, IColliderDownHandler, IColliderUpHa
     public PortableItemBoard.Slot? PortableItemBoardSlot { get; private set; }
 
     public bool IsDragging => isDragging;
+
+    /// <summary>True while the keys (or a pad) hold the item rather than the pointer.</summary>
+    public bool IsKeyHeld => isDragging && keyPoint is not null;
     public SlotItem? CurrentSlot => currentSlot;
 
     /// <summary>Switches the per-frame step and the collider together, so a disabled item cannot be pressed.</summary>
@@ -62,16 +67,70 @@ public class ItemDragController : Component, IColliderDownHandler, IColliderUpHa
     // The engine hands world colliders only the presses no UI element took, so a press over UI never gets here.
     public void OnColliderDown()
     {
-        if (item is null || !IsEnable || isDragging || !CanDrag(LevelManager.Instance)) return;
-        if (item.ItemData?.SelectSound is { } select) GameSound.PlayOneShot(select, GameRandom.Range(0.8f, 1f));
-        Float3 p = PointerWorldPosition();
+        if (!CanPickUp()) return;
+        if (item!.ItemData?.SelectSound is { } select) GameSound.PlayOneShot(select, GameRandom.Range(0.8f, 1f));
+        Float3 p = HoldWorldPosition();
         Float3 pos = transform.position;
         offset = new Float3(pos.x - p.x, pos.y - p.y + LiftOffset, pos.z - LiftOffset);
         isDragging = true;
         Haptics.Medium();
     }
 
+    private bool CanPickUp() => item is not null && IsEnable && !isDragging && CanDrag(LevelManager.Instance);
+
+    /// <summary>
+    /// The keys pick the item up, refused exactly as a press would be; it then rests on <paramref name="point"/>
+    /// (a board cell) and finds its cell with the same search as under the pointer.
+    /// </summary>
+    public bool KeyPickUp(Float3 point)
+    {
+        if (!CanPickUp()) return false;
+        if (item!.ItemData?.SelectSound is { } select) GameSound.PlayOneShot(select, GameRandom.Range(0.8f, 1f));
+        keyPoint = point;
+        // Lifted toward the camera as under the pointer, but right on the cell so the search finds that cell.
+        offset = new Float3(0f, 0f, transform.position.z - LiftOffset);
+        isDragging = true;
+        Haptics.Medium();
+        DragItem();
+        return true;
+    }
+
+    public void KeyMove(Float3 point)
+    {
+        if (!IsKeyHeld) return;
+        keyPoint = point;
+        if (IsPlayingIdle(LevelManager.Instance)) DragItem();
+    }
+
+    /// <summary>The keys let go over the board: the pointer's release path; false (still held) when no cell would take it.</summary>
+    public bool KeyDrop()
+    {
+        if (!IsKeyHeld) return false;
+        if (IsPlayingIdle(LevelManager.Instance)) DragItem();
+        if (currentSlot is null) return false;
+        keyPoint = null;
+        Release();
+        return true;
+    }
+
+    /// <summary>The keys put the item back in the tray; no move is spent.</summary>
+    public void KeyCancel()
+    {
+        if (!IsKeyHeld) return;
+        keyPoint = null;
+        isDragging = false;
+        CancelDrag();
+        CancelCurrentSlot();
+    }
+
     public void OnColliderUp()
+    {
+        // The keys hold it: a pointer release on it is not theirs to finish.
+        if (keyPoint is not null) return;
+        Release();
+    }
+
+    private void Release()
     {
         // A refused press, or a drag already broken off: the item is where it belongs.
         if (!isDragging && currentSlot is null) return;
@@ -98,13 +157,14 @@ public class ItemDragController : Component, IColliderDownHandler, IColliderUpHa
             CancelDrag();
             CancelCurrentSlot();
             isDragging = false;
+            keyPoint = null;
         }
     }
 
     public void DragItem()
     {
         if (item is null) return;
-        Float3 p = PointerWorldPosition();
+        Float3 p = HoldWorldPosition();
         transform.position = new Float3(p.x + offset.x, p.y + offset.y, offset.z);
         // The tray glide may still be running: resting where the pointer holds the item ends it at once.
         item.SlotPos = transform.localPosition;
@@ -172,8 +232,9 @@ public class ItemDragController : Component, IColliderDownHandler, IColliderUpHa
         currentSlot = null;
     }
 
-    private static Float3 PointerWorldPosition()
+    private Float3 HoldWorldPosition()
     {
+        if (keyPoint is { } held) return held;
         Float3 screen = Input.mousePosition;
         var cam = BoardCamera.Instance;
         return cam is { IsDestroyed: false } ? cam.ScreenToWorldPoint(screen) : new Float3(screen.x, screen.y, 0f);

@@ -35,6 +35,17 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void The_self_play_uses_the_keys_only_when_asked()
+    {
+        Assert.False(CommandLine.Parse(["--autoplay"]).Keys);
+        var keys = CommandLine.Parse(["--autoplay-keys"]);
+        Assert.True(keys.AutoPlay && keys.Keys);
+        var soak = CommandLine.Parse(["soak", "--keys", "--levels", "5"]);
+        Assert.True(soak.Keys && !soak.AutoPlay);
+        Assert.Equal("soak", soak.Verb);
+    }
+
+    [Fact]
     public void The_debug_keys_are_off_unless_asked_for_with_console()
     {
         Assert.False(CommandLine.Parse([]).DebugConsole);

@@ -14,7 +14,25 @@ internal static class BoardRecipes
         new(SpriteNames.Cell, Size, Size, DrawCell) { Border = (34, 34, 34, 34) },
         new(SpriteNames.CellHover, Size, Size, DrawHover) { Border = (34, 34, 34, 34) },
         new(SpriteNames.CellFlash, Size, Size, DrawFlash) { Border = (34, 34, 34, 34) },
+        new(SpriteNames.CellCursor, Size, Size, DrawCursor) { Border = (34, 34, 34, 34) },
+        new(SpriteNames.FocusRing, 96, 96, DrawFocusRing) { Border = (36, 36, 36, 36) },
     ];
+
+    /// <summary>A thick frame with a dark rim, so it reads over light cells and dark blocks alike.</summary>
+    private static void DrawCursor(Canvas2D c)
+    {
+        Shape frame = Shape.RoundRect(7, 7, 114, 114, 22);
+        c.Stroke(frame, 14f, Palette.Grey(0.15f));
+        c.Stroke(frame, 8f, Rgba.white);
+    }
+
+    /// <summary>A rounded ring with a dark outer rim; the stretched middle is empty.</summary>
+    private static void DrawFocusRing(Canvas2D c)
+    {
+        Shape frame = Shape.RoundRect(6, 6, 84, 84, 26);
+        c.Stroke(frame, 12f, Palette.Grey(0.12f));
+        c.Stroke(frame, 7f, Rgba.white);
+    }
 
     /// <summary>
     /// A soft candy block. Greys become the tint's shades: a darker rim and base lip, a pale top band and a glint.

@@ -15,6 +15,10 @@ public static class SpriteNames
     public const string Cell = "cell";
     public const string CellHover = "cell-hover";
     public const string CellFlash = "cell-flash";
+    /// <summary>The keys' cursor on the board: a bold frame with corner ticks.</summary>
+    public const string CellCursor = "cell-cursor";
+    /// <summary>The keys' focus ring around a control (nine-slice, tintable).</summary>
+    public const string FocusRing = "focus-ring";
 
     // One white symbol per colour kind, so kinds never differ by hue alone.
     public const string SymbolCircle = "symbol-circle";

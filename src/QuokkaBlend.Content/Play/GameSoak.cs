@@ -26,12 +26,17 @@ public sealed class GameSoak
     private readonly List<int> objectsAtLoad = new();
     private readonly List<long> memory = new();
     private float lastJumpAt = float.NegativeInfinity;
+    private readonly KeyPlayer? keys;
+    private int moves;
+    private int clicks;
 
-    public GameSoak(HeadlessHost host, int seed)
+    /// <param name="withKeys">Play with the keys alone (the focus ring, the board's cursor, the booster keys) instead of the pointer.</param>
+    public GameSoak(HeadlessHost host, int seed, bool withKeys = false)
     {
         this.host = host ?? throw new ArgumentNullException(nameof(host));
         random = new Random(seed);
         screens = new ScreenPlayer(seed);
+        if (withKeys) keys = new KeyPlayer(seed);
         board = new ScriptedPlayer(seed + 1);
         SceneManager.sceneLoaded += (scene, _) =>
         {
@@ -41,12 +46,15 @@ public sealed class GameSoak
 
     public int Completed { get; private set; }
     public int Failed { get; private set; }
-    public int Moves { get; private set; }
-    public int Clicks { get; private set; }
+    public int Moves => keys?.MovesMade ?? moves;
+    /// <summary>Buttons pressed, with the pointer or through the focus.</summary>
+    public int Clicks => keys?.PressesMade ?? clicks;
+    /// <summary>Buttons the keys could not walk the focus to (always 0 with the pointer).</summary>
+    public int Unreached => keys?.Unreached ?? 0;
     public int Rests { get; private set; }
     public int ClockJumps { get; private set; }
-    public int BoosterUses => screens.BoosterUses;
-    public int BoosterPurchases => screens.BoosterPurchases;
+    public int BoosterUses => keys?.BoosterUses ?? screens.BoosterUses;
+    public int BoosterPurchases => keys?.BoosterPurchases ?? screens.BoosterPurchases;
     /// <summary>Tutorials played to their last step.</summary>
     public int TutorialsFinished { get; private set; }
     /// <summary>Level numbers whose tutorial was played to its end.</summary>
@@ -101,33 +109,56 @@ public sealed class GameSoak
     private void Step(LevelManager? level)
     {
         if (MenuManager.Instance is { IsDestroyed: false } && level is null) KeepTheGameGoing();
+        if (keys is not null)
+        {
+            if (level is not null && TutorialPlayer.IsActive)
+            {
+                if (tutorial.TryNext(out var step)) TutorialPlayer.Perform(host, step);
+                else host.Step();
+                board.ResetRest();
+                return;
+            }
+            if (level is { CurrentLevelState: LevelState.Playing } && board.UpdateRest(level))
+            {
+                CheckRest(level);
+                board.ResetRest();
+            }
+            keys.BeforeFrame(host.KeyDown, host.KeyUp);
+            host.Step();
+            return;
+        }
         if (screens.TryNextClick(out var point))
         {
-            Clicks++;
+            clicks++;
             host.Click(point);
             return;
         }
         if (level is not null && tutorial.TryNext(out var asked))
         {
-            Clicks++;
+            clicks++;
             TutorialPlayer.Perform(host, asked);
             board.ResetRest();
             return;
         }
         if (level is { CurrentLevelState: LevelState.Playing } && board.UpdateRest(level))
         {
-            Rests++;
-            if (level.ActiveMoves != 0 || level.Transactions != 0)
-                Violations.Add($"level {Save?.CurrentLevel} at rest: ActiveMoves {level.ActiveMoves}, Transactions {level.Transactions}");
+            CheckRest(level);
             if (board.TryPlan(level, out var move))
             {
-                Moves++;
+                moves++;
                 host.Drag(move.FromScreen, move.ToScreen, HeadlessLevelRunner.DragFrames);
             }
             board.ResetRest();
             return;
         }
         host.Step();
+    }
+
+    private void CheckRest(LevelManager level)
+    {
+        Rests++;
+        if (level.ActiveMoves != 0 || level.Transactions != 0)
+            Violations.Add($"level {Save?.CurrentLevel} at rest: ActiveMoves {level.ActiveMoves}, Transactions {level.Transactions}");
     }
 
     /// <summary>In the menu: a random level once every one is won; half an hour later when no life is left to get.</summary>

@@ -132,7 +132,7 @@ internal static class GameCanvas
         remaining.alignment = TextAnchor.MiddleLeft;
         var add = Ui.Label(Ui.Rect("Add Count", w.Card, 200f, 90f, -250f, -200f), "", 72, Rgba.white);
         Widgets.Rimmed(add);
-        var spend = SpendButton("Fill Lives Button", w.Card, 380f, 150f, 80f, -200f);
+        var spend = Widgets.FocusFirst(SpendButton("Fill Lives Button", w.Card, 380f, 150f, 80f, -200f));
         var window = w.Root.AddComponent<LivesWindow>(l =>
         {
             l.addliveButton = spend;
@@ -177,8 +177,8 @@ internal static class GameCanvas
         var header = Widgets.Translated(Ui.Rect("Header Text", ribbon, 700f, 90f, 0f, 8f), "", 58, Rgba.white);
         Widgets.Rimmed(header.Text!);
         var description = Widgets.Paragraph(Ui.Rect("Description", card, 760f, 300f, 0f, 40f), "", 44);
-        var ok = Widgets.TextButton("Ok Button", card, SpriteNames.ButtonGreen, OkKey, 340f, 140f, 0f, -210f);
-        var yes = Widgets.TextButton("Yes Button", card, SpriteNames.ButtonGreen, YesKey, 320f, 140f, 180f, -210f);
+        var ok = Widgets.FocusFirst(Widgets.TextButton("Ok Button", card, SpriteNames.ButtonGreen, OkKey, 340f, 140f, 0f, -210f));
+        var yes = Widgets.FocusFirst(Widgets.TextButton("Yes Button", card, SpriteNames.ButtonGreen, YesKey, 320f, 140f, 180f, -210f));
         var no = Widgets.TextButton("No Button", card, SpriteNames.ButtonRed, NoKey, 320f, 140f, -180f, -210f);
         PanelAnimations.AddPanel(go);
         go.AddComponent<MessageBox>(m =>

@@ -86,6 +86,7 @@ public static class InitialScene
         GameCanvas.Build();
         GameCanvas.BuildLoading();
         ConsoleCanvas.Build();
+        KeyControls.BuildFocus();
 
         switch (Start)
         {

@@ -26,6 +26,8 @@ public static class LevelCanvas
         public SkillButtons.Parts? Skills { get; init; }
         public SkillUsePanel? SkillUsePanel { get; init; }
         public AddSkillWindow? AddSkillWindow { get; init; }
+        /// <summary>The portrait column the layout lives in.</summary>
+        public RectTransform? Column { get; init; }
     }
 
     /// <summary>The portrait column's width in canvas units: the reference resolution's width.</summary>
@@ -74,6 +76,7 @@ public static class LevelCanvas
             Skills = boosters,
             SkillUsePanel = usePanel,
             AddSkillWindow = addSkill,
+            Column = root,
         };
     }
 

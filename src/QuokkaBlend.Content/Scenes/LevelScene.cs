@@ -61,6 +61,7 @@ public static class LevelScene
         var canvas = LevelCanvas.Build(hammer);
         var confetti = LevelConfetti.Build(camera.GetComponent<Camera>()!);
         TutorialOverlay.Build();
+        KeyControls.BuildBoard(board, canvas.Column!);
 
         var managers = new GameObject("Level Manager");
         managers.AddComponent<LevelManager>(m =>

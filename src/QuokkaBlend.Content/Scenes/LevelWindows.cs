@@ -47,9 +47,9 @@ public static class LevelWindows
         var minus = Widgets.Rimmed(Ui.Label(Ui.Rect("Minus", loseLife.transform, 120f, 90f, 130f, 40f), "-1", 70, Rgba.white));
         minus.color = Rgba.white;
         Widgets.Paragraph(Ui.Rect("Warning", loseLife.transform, 760f, 150f, 0f, -90f), LoseLifeKey, 44);
-        var giveUp = Widgets.TextButton("Give Up Button", loseLife.transform, SpriteNames.ButtonRed, GiveUpKey, 300f, 110f, 0f, -200f, 44);
+        var giveUp = Widgets.FocusFirst(Widgets.TextButton("Give Up Button", loseLife.transform, SpriteNames.ButtonRed, GiveUpKey, 300f, 110f, 0f, -200f, 44));
 
-        var spend = GameCanvas.SpendButton("Play On Button", w.Card, 420f, 160f, 80f, -300f);
+        var spend = Widgets.FocusFirst(GameCanvas.SpendButton("Play On Button", w.Card, 420f, 160f, 80f, -300f), 2);
         var peekRt = Ui.Rect("Peek Button", w.Card, 220f, 96f, -290f, -300f);
         Widgets.MakeButton(peekRt, SpriteNames.ButtonBlue, sliced: true);
         Widgets.Rimmed(Widgets.Translated(Ui.Rect("Label", peekRt, 190f, 70f, 0f, 5f), PeekKey, 36, Rgba.white).Text!, 2f);
@@ -90,7 +90,7 @@ public static class LevelWindows
         heart.preserveAspect = true;
         var description = Widgets.Paragraph(Ui.Rect("Description", w.Card, 780f, 170f, 0f, -40f), FailedDescriptionKey, 46);
         var menu = Widgets.TextButton("Menu Button", w.Card, SpriteNames.ButtonBlue, MenuKey, 330f, 140f, -190f, -260f);
-        var replay = Widgets.TextButton("Replay Button", w.Card, SpriteNames.ButtonGreen, ReplayKey, 330f, 140f, 190f, -260f);
+        var replay = Widgets.FocusFirst(Widgets.TextButton("Replay Button", w.Card, SpriteNames.ButtonGreen, ReplayKey, 330f, 140f, 190f, -260f));
         var window = w.Root.AddComponent<LevelFailedWindow>(f =>
         {
             f.openSound = GameArt.Sound(SoundNames.LoseLife);
@@ -113,7 +113,7 @@ public static class LevelWindows
         var rewards = Ui.Rect("Rewards", w.Card, 780f, 130f, 0f, -140f);
         Ui.Row(rewards, 40f);
         var layout = rewards.gameObject.AddComponent<CollectableItemsLayout>(l => l.collectableItemDisplayPrefab = RewardRow);
-        var next = Widgets.TextButton("Next Button", w.Card, SpriteNames.ButtonGreen, NextKey, 400f, 150f, 0f, -300f, 60);
+        var next = Widgets.FocusFirst(Widgets.TextButton("Next Button", w.Card, SpriteNames.ButtonGreen, NextKey, 400f, 150f, 0f, -300f, 60));
         var window = w.Root.AddComponent<LevelCompletedWindow>(c =>
         {
             c.openSound = GameArt.Sound(SoundNames.WindowOpen);

@@ -106,7 +106,7 @@ public static class MenuScene
         });
 
         var play = Ui.Rect("Play Button", column, 640f, 250f, 0f, -200f);
-        var button = Widgets.MakeButton(play, SpriteNames.ButtonGreen, sliced: true);
+        var button = Widgets.FocusFirst(Widgets.MakeButton(play, SpriteNames.ButtonGreen, sliced: true), 10);
         var levelText = Widgets.Translated(Ui.Rect("Level Text", play, 560f, 120f, 0f, 14f), PlayLevelKey, 92, Rgba.white);
         Widgets.Rimmed(levelText.Text!, 5f);
         var hardRt = Ui.Rect("Difficulty Text", play, 260f, 80f, 0f, 140f);
@@ -167,7 +167,7 @@ public static class MenuScene
         var icon = Ui.Image(Ui.Rect("Icon", w.Card, 170f, 170f, 0f, 140f), SpriteNames.Star);
         icon.preserveAspect = true;
         Widgets.Paragraph(Ui.Rect("Description", w.Card, 740f, 180f, 0f, -50f), StarsDescriptionKey, 42);
-        var ok = Widgets.TextButton("Ok Button", w.Card, SpriteNames.ButtonGreen, GameCanvas.OkKey, 320f, 140f, 0f, -220f);
+        var ok = Widgets.FocusFirst(Widgets.TextButton("Ok Button", w.Card, SpriteNames.ButtonGreen, GameCanvas.OkKey, 320f, 140f, 0f, -220f));
         ok.onClick.AddListener(() => w.Panel.Hide());
         w.Close!.onClick.AddListener(() => w.Panel.Hide());
         return w.Panel;

@@ -10,6 +10,8 @@ internal static class SettingsPage
 {
     public const string HeaderKey = "settings header";
     public const string LeaveKey = "leave level";
+    public const string KeysKey = "keys list";
+    public const string PadKey = "pad list";
     public const float RowHeight = 118f;
 
     /// <summary>Small, medium and large portrait windows, in pixels.</summary>
@@ -17,15 +19,15 @@ internal static class SettingsPage
 
     public static SettingsWindow Build(Transform canvas)
     {
-        var w = Widgets.Window("Settings Window", canvas, HeaderKey, 900f, 1140f, closeButton: true);
-        float y = 420f;
+        var w = Widgets.Window("Settings Window", canvas, HeaderKey, 900f, 1480f, closeButton: true);
+        float y = 590f;
         Toggle Row(string key)
         {
             var toggle = Switch(w.Card, key, y);
             y -= RowHeight;
             return toggle;
         }
-        var sound = Row("sound");
+        var sound = Widgets.FocusFirst(Row("sound"));
         var music = Row("music");
         var vibration = Row("vibration");
         var analytics = Row("analytics");
@@ -41,7 +43,10 @@ internal static class SettingsPage
         Label(w.Card, "language", y);
         var english = Widgets.TextButton("English Button", w.Card, SpriteNames.ButtonBlue, "english", 200f, 96f, 110f, y, 32);
         var turkish = Widgets.TextButton("Turkish Button", w.Card, SpriteNames.ButtonBlue, "turkish", 200f, 96f, 316f, y, 32);
-        var leave = Widgets.TextButton("Leave Button", w.Card, SpriteNames.ButtonRed, LeaveKey, 440f, 130f, 0f, -440f, 50);
+        // The keys and the pad buttons, for players who play without the mouse.
+        Widgets.Paragraph(Ui.Rect("Keys List", w.Card, 800f, 150f, 0f, y - 150f), KeysKey, 30).Text!.alignment = TextAnchor.UpperLeft;
+        Widgets.Paragraph(Ui.Rect("Pad List", w.Card, 800f, 100f, 0f, y - 285f), PadKey, 30).Text!.alignment = TextAnchor.UpperLeft;
+        var leave = Widgets.TextButton("Leave Button", w.Card, SpriteNames.ButtonRed, LeaveKey, 440f, 130f, 0f, -610f, 50);
 
         var window = w.Root.AddComponent<SettingsWindow>(s =>
         {

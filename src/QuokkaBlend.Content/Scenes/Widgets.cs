@@ -56,6 +56,13 @@ internal static class Widgets
         return button;
     }
 
+    /// <summary>Marks the control the keys' focus lands on first when it becomes reachable (a window's main button).</summary>
+    public static T FocusFirst<T>(T control, int priority = 1) where T : Component
+    {
+        control.gameObject.AddComponent<Game.Controls.FocusDefault>(f => f.Priority = priority);
+        return control;
+    }
+
     /// <summary>A button that is just an icon (close, add, settings).</summary>
     public static Button IconButton(string name, Transform parent, string sprite, float size, float x = 0f, float y = 0f) =>
         MakeButton(Ui.Rect(name, parent, size, size, x, y), sprite, sliced: false);

@@ -46,7 +46,7 @@ internal static class SkillWindows
             d.countText = amount;
         });
         var description = Widgets.Paragraph(Ui.Rect("Description", w.Card, 780f, 150f, 0f, -60f), first.ItemDescriptionKey, 46);
-        var spend = GameCanvas.SpendButton("Buy Button", w.Card, 420f, 160f, 0f, -270f);
+        var spend = Widgets.FocusFirst(GameCanvas.SpendButton("Buy Button", w.Card, 420f, 160f, 0f, -270f));
         var window = w.Root.AddComponent<AddSkillWindow>(a =>
         {
             a.openSound = GameArt.Sound(SoundNames.WindowOpen);

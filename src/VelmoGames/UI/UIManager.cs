@@ -59,7 +59,8 @@ public class UIManager : Component
 
     protected override void Update()
     {
-        if (Input.keyboardCaptured || !Input.GetKeyDown(KeyCode.Escape)) return;
+        // The pad's B button is the back key too.
+        if (Input.keyboardCaptured || !(Input.GetKeyDown(KeyCode.Escape) || Input.GetPadButtonDown(PadButton.B))) return;
         // One press closes at most one panel; later panels that may not be closed do not shield earlier ones.
         for (int i = ActivePanels.Count - 1; i >= 0; i--)
         {

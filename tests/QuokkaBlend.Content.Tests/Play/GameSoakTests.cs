@@ -47,4 +47,35 @@ public class GameSoakTests(Xunit.Abstractions.ITestOutputHelper output)
 
     private static QuokkaBlend.Game.LevelSystem.LevelData? GameDataManagerLevel(int n) =>
         QuokkaBlend.Game.GameData.GameDataManager.Instance?.LoadLevelData(n);
+
+    [Fact]
+    public void Levels_played_with_the_keys_alone_reach_every_button_they_need_and_leave_no_stuck_counter()
+    {
+        var errors = new List<string>();
+        Log.SetSink((level, message) =>
+        {
+            if (level == LogLevel.Error) errors.Add(message);
+        });
+        try
+        {
+            using var host = new HeadlessHost(540, 960, seed: 21);
+            InitialScene.Start = InitialScene.StartMode.Game;
+            GameContent.Install(host.Runtime);
+            GameContent.StartGame();
+            var soak = new GameSoak(host, seed: 21, withKeys: true);
+
+            bool finished = soak.Run(25);
+            output.WriteLine($"completed {soak.Completed}, failed {soak.Failed}, moves {soak.Moves}, presses {soak.Clicks}, unreached {soak.Unreached}, rests {soak.Rests}, boosters used {soak.BoosterUses}, frames {host.FrameCount}");
+            Assert.True(finished, string.Join("\n", soak.Violations));
+            Assert.Empty(soak.Violations);
+            Assert.Empty(errors);
+            Assert.True(soak.Completed > 0, "levels should be won with keys");
+            Assert.Equal(0, soak.Unreached);
+            Assert.True(soak.BoosterUses > 0, "the booster keys should come up");
+        }
+        finally
+        {
+            Log.SetSink(null);
+        }
+    }
 }

@@ -19,4 +19,32 @@ public class InputTests
         Assert.False(Input.GetKey(KeyCode.Escape));
         Assert.False(Input.GetKeyDown(KeyCode.Escape));
     }
+
+    [Fact]
+    public void A_pad_button_follows_the_key_rules_and_a_pad_pulled_out_lets_go_of_everything()
+    {
+        using var host = new HeadlessHost();
+        host.SetPadConnected(true);
+        host.PadButtonDown(PadButton.A);
+        host.PadButtonDown(PadButton.B);
+        host.PadButtonUp(PadButton.B);
+        host.SetPadAxis(PadAxis.LeftX, 3f);
+        host.Step();
+        Assert.True(Input.padConnected);
+        Assert.True(Input.GetPadButtonDown(PadButton.A));
+        Assert.True(Input.GetPadButton(PadButton.B) && Input.GetPadButtonUp(PadButton.B));
+        Assert.True(Input.anyButtonDown);
+        Assert.Equal(1f, Input.GetPadAxis(PadAxis.LeftX)); // clamped
+        host.Step();
+        Assert.True(Input.GetPadButton(PadButton.A));
+        Assert.False(Input.GetPadButton(PadButton.B));
+
+        // Unplugged mid-hold: the held button comes up, the stick rests, and nothing stays pressed.
+        host.SetPadConnected(false);
+        host.Step();
+        Assert.False(Input.padConnected);
+        Assert.True(Input.GetPadButtonUp(PadButton.A));
+        Assert.False(Input.GetPadButton(PadButton.A));
+        Assert.Equal(0f, Input.GetPadAxis(PadAxis.LeftX));
+    }
 }

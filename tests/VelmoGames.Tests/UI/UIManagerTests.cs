@@ -55,7 +55,8 @@ public class UIManagerTests
         Assert.True(a.IsShow);
         Assert.False(b.IsShow);
 
-        host.PressKey(KeyCode.Escape);
+        // The pad's B is the same back key.
+        host.PressPadButton(PadButton.B);
         Assert.False(a.IsShow);
     }
 
