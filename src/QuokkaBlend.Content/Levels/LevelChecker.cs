@@ -51,7 +51,8 @@ public static partial class LevelChecker
                 problems.Add($"{name}: cannot be read: {ex.Message}");
                 continue;
             }
-            if (LevelFileReader.Instance.Read(name, text, out string? error) is null) problems.Add(error!);
+            if (LevelFileReader.Instance.Read(name, text, out string? error) is not { } level) problems.Add(error!);
+            else problems.AddRange(LevelReachRules.Check(name, level));
         }
         return problems;
     }
