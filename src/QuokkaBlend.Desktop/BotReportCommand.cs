@@ -17,7 +17,7 @@ internal static class BotReportCommand
     public const string WorkerVerb = "bot-worker";
 
 
-    private sealed record Options(List<int>? Levels, int Seeds, int Jobs, bool Check, bool WriteDocs);
+    private sealed record Options(List<int>? Levels, int Seeds, int Jobs, bool Check, bool WriteDocs, string? GamesFile);
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -74,6 +74,8 @@ internal static class BotReportCommand
         Console.Write(table);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{games.Count} games ({options.Seeds} seeds per player and level) in {clock.Elapsed.TotalSeconds:0} s on {Math.Min(options.Jobs, total)} workers"));
+        if (options.GamesFile is { } gamesFile)
+            File.WriteAllLines(gamesFile, games.OrderBy(g => g.Level).ThenBy(g => g.Kind).ThenBy(g => g.Seed).Select(BotWire.Write));
         var violations = report.Violations();
         violations.AddRange(failures);
         foreach (var line in violations) Console.WriteLine(line);
@@ -187,6 +189,7 @@ internal static class BotReportCommand
         List<int>? levels = null;
         int seeds = 40, jobs = Environment.ProcessorCount;
         bool check = false, write = false;
+        string? gamesFile = null;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -204,6 +207,10 @@ internal static class BotReportCommand
                 case "--jobs": jobs = Number(a); break;
                 case "--check": check = true; break;
                 case "--write-docs": write = true; break;
+                case "--games":
+                    if (i + 1 >= args.Count) throw new FormatException("--games needs a file to write every game to");
+                    gamesFile = Path.GetFullPath(args[++i]);
+                    break;
                 default:
                     if (a.StartsWith('-')) throw new FormatException($"unknown option '{a}' (see --help)");
                     if (levels is not null) throw new FormatException($"unexpected argument '{a}': give the levels once, like 1-10,15");
@@ -211,7 +218,7 @@ internal static class BotReportCommand
                     break;
             }
         }
-        return new Options(levels, seeds, jobs, check, write);
+        return new Options(levels, seeds, jobs, check, write, gamesFile);
     }
 
     /// <summary>"1-10,15" into 1..10 and 15, in order, each once.</summary>

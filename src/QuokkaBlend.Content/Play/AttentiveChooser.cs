@@ -10,7 +10,8 @@ namespace QuokkaBlend.Content.Play;
 /// <summary>
 /// The attentive player: every tray item on every free cell is scored by what blends at once (facing cells of the
 /// same kind, inside the item too), what it sets up (same kinds one free cell away, so a later block joins them)
-/// and the goal items beside it that a blend feeds; kinds still wanted by a goal weigh most. Ties go to chance.
+/// and the goal items beside it that a blend feeds; kinds still wanted by a goal weigh most, and so does a blend
+/// that clears a block holding a wanted special (a gem). Ties go to chance.
 /// </summary>
 public sealed class AttentiveChooser : IDropChooser
 {
@@ -59,14 +60,18 @@ public sealed class AttentiveChooser : IDropChooser
         {
             var next = Get(items, at + dir);
             if (next is BlockItem other)
-                merge += Facing(block, other, dir, GoalMerge, OtherMerge);
+            {
+                int blend = Facing(block, other, dir, GoalMerge, OtherMerge);
+                merge += blend;
+                if (blend > 0 && HoldsWantedSpecial(other)) merge += GoalMerge;
+            }
             else if (next is null && Get(items, at + dir + dir) is BlockItem far)
                 setUp += Facing(block, far, dir, GoalSetUp, OtherSetUp);
             else if (next is not null && next is not BlockItem && next.ItemData?.CollectableItemData is { } yields && wanted.Contains(yields))
                 fed++;
         }
-        // A goal item beside the drop counts only when something blends there.
-        return merge + setUp + (merge > 0 ? fed * FedGoalItem : 0);
+        // A goal item beside the drop counts most when something blends there; a block beside it blends later.
+        return merge + setUp + fed * (merge > 0 ? FedGoalItem : 1);
     }
 
     private static BoardItem? Get(Game.Board.BoardLayer items, Int2 c) =>
@@ -99,6 +104,14 @@ public sealed class AttentiveChooser : IDropChooser
             if (Kind(block, new Int2(i, 0)) is { EnableMerge: true } col && col == Kind(block, new Int2(i, 1))) score += Weight(col, GoalMerge, OtherMerge);
         }
         return score;
+    }
+
+    private bool HoldsWantedSpecial(BlockItem block)
+    {
+        if (block.Grid is null) return false;
+        foreach (var slot in block.Grid.Slots)
+            if (slot.SubBlockInfo?.SubBlockData is { EnableMerge: false, CollectableItemData: { } piece } && wanted.Contains(piece)) return true;
+        return false;
     }
 
     private static SubBlockData? Kind(BlockItem block, Int2 cell) => block.Grid!.Slots[cell.x, cell.y].SubBlockInfo?.SubBlockData;
