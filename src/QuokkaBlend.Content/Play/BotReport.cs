@@ -121,7 +121,7 @@ public sealed class BotReport
         return sb.ToString();
     }
 
-    private static string N(double? value) => value is { } v ? v.ToString("0", CultureInfo.InvariantCulture) : "–";
+    private static string N(double? value) => value is { } v ? v.ToString("0.#", CultureInfo.InvariantCulture) : "–";
 
     /// <summary>
     /// <paramref name="document"/> with the section between the report's markers replaced by <paramref name="section"/>;
