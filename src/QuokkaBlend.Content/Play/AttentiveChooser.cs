@@ -31,6 +31,7 @@ public sealed class AttentiveChooser : IDropChooser
             foreach (var goal in goals.Goals)
                 if (goal.CurrentCount > 0 && goal.ItemData is { } kind) wanted.Add(kind);
         var items = levelManager.Board?.GetLayer(1);
+        var slots = levelManager.Board?.GetLayer(0);
         (int, int) best = (0, 0);
         int bestScore = int.MinValue, ties = 0;
         for (int t = 0; t < tray.Count; t++)
@@ -39,7 +40,7 @@ public sealed class AttentiveChooser : IDropChooser
             int inside = block is null ? 0 : InsideScore(block);
             for (int c = 0; c < free.Count; c++)
             {
-                int score = inside + (block is null || items is null ? 0 : DropScore(block, free[c].StartCoord, items));
+                int score = inside + (block is null || items is null || slots is null ? 0 : DropScore(block, free[c].StartCoord, items, slots));
                 if (score > bestScore)
                 {
                     bestScore = score;
@@ -53,7 +54,7 @@ public sealed class AttentiveChooser : IDropChooser
         return best;
     }
 
-    private int DropScore(BlockItem block, Int2 at, Game.Board.BoardLayer items)
+    private int DropScore(BlockItem block, Int2 at, Game.Board.BoardLayer items, Game.Board.BoardLayer slots)
     {
         int merge = 0, setUp = 0, fed = 0;
         foreach (var dir in Sides)
@@ -65,7 +66,8 @@ public sealed class AttentiveChooser : IDropChooser
                 merge += blend;
                 if (blend > 0 && HoldsWantedSpecial(other)) merge += GoalMerge;
             }
-            else if (next is null && Get(items, at + dir + dir) is BlockItem far)
+            // Only a free cell between can take the block that joins them; a hole keeps them apart for good.
+            else if (next is null && Get(slots, at + dir) is not null && Get(items, at + dir + dir) is BlockItem far)
                 setUp += Facing(block, far, dir, GoalSetUp, OtherSetUp);
             else if (next is not null && next is not BlockItem && next.ItemData?.CollectableItemData is { } yields && wanted.Contains(yields))
                 fed++;

@@ -102,7 +102,7 @@ public class TableKeysTests
         return found;
     }
 
-    // Texts in level files (a tutorial's lines, say) are named by fields ending in "Key" or "Text".
+    // Texts in level files (a tutorial's lines, say) are named by fields like "TextKey", "Message" or "Header".
     private static IEnumerable<(string, string)> LevelKeys()
     {
         var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
@@ -110,10 +110,12 @@ public class TableKeysTests
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(file), options);
             foreach (var (name, value) in Strings(doc.RootElement, ""))
-                if (name.EndsWith("Key", StringComparison.Ordinal) || name.EndsWith("Text", StringComparison.Ordinal))
+                if (TextFields.Any(suffix => name.EndsWith(suffix, StringComparison.Ordinal)))
                     yield return (value, $"{Path.GetFileName(file)} {name}");
         }
     }
+
+    private static readonly string[] TextFields = ["Key", "Text", "Message", "Description", "Header", "Title", "Label"];
 
     private static IEnumerable<(string Name, string Value)> Strings(JsonElement element, string name)
     {
