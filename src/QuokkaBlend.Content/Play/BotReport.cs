@@ -109,7 +109,7 @@ public sealed class BotReport
     public string Format()
     {
         var sb = new StringBuilder();
-        sb.AppendLine("| Level | Label | Moves | Careless wins | Attentive wins | Moves left when won (careless / attentive) | Goal % when lost (careless / attentive) | Out of space (careless / attentive) |");
+        sb.AppendLine("| Level | Label | Moves | Careless wins | Attentive wins | Median moves left when won (careless / attentive) | Median goal % when lost (careless / attentive) | Games out of space (careless / attentive) |");
         sb.AppendLine("|---:|---|---:|---:|---:|---:|---:|---:|");
         foreach (var row in Rows)
         {
