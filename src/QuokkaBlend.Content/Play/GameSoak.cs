@@ -93,9 +93,10 @@ public sealed class GameSoak
                 {
                     Failed++;
                     // Set while the failed window is up, so its replay and the menu's play button both open the next one.
-                    if (++failsInARow >= SkipAfterFails && SkipAfterFails > 0 && Save is { } save && GameDataManager.Instance!.LoadLevelData(save.CurrentLevel + 1) is not null)
+                    if (++failsInARow >= SkipAfterFails && SkipAfterFails > 0 && Save is { } save && GameDataManager.Instance is { } data)
                     {
-                        save.CurrentLevel++;
+                        // Past the last level, a random one, as when every level is won.
+                        save.CurrentLevel = data.LoadLevelData(save.CurrentLevel + 1) is not null ? save.CurrentLevel + 1 : random.Next(1, LastLevel(data) + 1);
                         failsInARow = 0;
                         LevelsSkipped++;
                     }
