@@ -3,6 +3,8 @@ using QuokkaBlend.Desktop;
 using QuokkaBlend.Engine;
 
 var sinceStart = Stopwatch.StartNew();
+if (args.Length > 0 && args[0] == BotReportCommand.Verb) return BotReportCommand.Run(args[1..]);
+if (args.Length > 0 && args[0] == BotReportCommand.WorkerVerb) return BotReportCommand.Work();
 CommandLine options;
 try
 {

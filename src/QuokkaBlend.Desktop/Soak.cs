@@ -23,7 +23,8 @@ internal static class Soak
         InitialScene.Start = InitialScene.StartMode.Game;
         GameContent.Install(host.Runtime);
         GameContent.StartGame();
-        var soak = new GameSoak(host, seed, withKeys);
+        // Past a hard level after three failures, so the long soak sees every level.
+        var soak = new GameSoak(host, seed, withKeys) { SkipAfterFails = 3 };
         bool interactive = !Console.IsOutputRedirected;
         bool finished = soak.Run(levels, ended =>
         {
@@ -32,7 +33,7 @@ internal static class Soak
         });
         if (interactive) Console.WriteLine();
         Console.WriteLine(FormattableString.Invariant(
-            $"completed {soak.Completed}, failed {soak.Failed}, moves {soak.Moves}, clicks {soak.Clicks}, clock jumps {soak.ClockJumps}, boosters used {soak.BoosterUses}, bought {soak.BoosterPurchases}, frames {host.FrameCount}, {clock.Elapsed.TotalSeconds:0} s"));
+            $"completed {soak.Completed}, failed {soak.Failed}, moves {soak.Moves}, clicks {soak.Clicks}, clock jumps {soak.ClockJumps}, levels skipped {soak.LevelsSkipped}, boosters used {soak.BoosterUses}, bought {soak.BoosterPurchases}, frames {host.FrameCount}, {clock.Elapsed.TotalSeconds:0} s"));
         Console.WriteLine("managed memory every 50 levels (KB): " + string.Join(", ", soak.Memory.Select(m => m / 1024)));
         var problems = new List<string>(soak.Violations);
         problems.AddRange(errors.Select(e => "error logged: " + e));

@@ -97,4 +97,28 @@ public sealed class GameProcessTests : IDisposable
         using var doc = JsonDocument.Parse(File.ReadAllText(prefs));
         return (doc.RootElement.GetProperty("window.width").GetInt32(), doc.RootElement.GetProperty("window.height").GetInt32());
     }
+
+    [Fact]
+    public void The_bot_report_plays_in_worker_processes_and_prints_a_row_per_level()
+    {
+        var run = Start(["bot-report", "1,5", "--seeds", "2", "--jobs", "2"], null);
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.Contains("| 1 | Easy | ", run.Output);
+        Assert.Contains("| 5 | Hard | ", run.Output);
+        Assert.Contains("8 games (2 seeds per player and level)", run.Output);
+        Assert.DoesNotContain("the worker", run.Output);
+    }
+
+    [Theory]
+    [InlineData("0", "levels: '0' is not a level number")]
+    [InlineData("5-3", "levels: '5-3' is not a level number")]
+    [InlineData("9999", "there is no level 9999")]
+    [InlineData("--seeds", "--seeds needs a value")]
+    [InlineData("--seeds=4", "unknown option '--seeds=4'")]
+    public void The_bot_report_refuses_bad_arguments_by_name(string argument, string message)
+    {
+        var run = Start(["bot-report", argument], null);
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(message, run.Errors);
+    }
 }

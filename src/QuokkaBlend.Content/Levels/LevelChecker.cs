@@ -59,7 +59,11 @@ public static partial class LevelChecker
                 continue;
             }
             if (LevelFileReader.Instance.Read(name, text, out string? error) is not { } level) problems.Add(error!);
-            else tutorials.Check(name, level, problems);
+            else
+            {
+                tutorials.Check(name, level, problems);
+                problems.AddRange(LevelReachRules.Check(name, level));
+            }
         }
         return problems;
     }

@@ -9,8 +9,9 @@ namespace QuokkaBlend.Content.Play;
 /// Plays the whole game in a headless host the way a player does, through the pointer only: the menu's play
 /// button, the board, the boosters and their offers, the play-on offers (taken at random when affordable), the
 /// warning, the end windows, the shop's free lives and coins. Levels follow the saved progress; after the last one
-/// a random level is set, and when lives run out with nothing to buy or claim the wall clock moves on half an
-/// hour, as if the player came back later.
+/// a random level is set; a level failed <see cref="SkipAfterFails"/> times in a row may be left for the next;
+/// when lives run out with nothing to buy or claim the wall clock moves on half an hour, as if the player came
+/// back later.
 /// At every rest of the board the busy counters must be 0; every level scene must hold as many objects as the
 /// first; managed memory must stay flat.
 /// </summary>
@@ -29,6 +30,13 @@ public sealed class GameSoak
     private readonly KeyPlayer? keys;
     private int moves;
     private int clicks;
+    private int failsInARow;
+
+    /// <summary>
+    /// Failures in a row after which the soak moves the player on a level, so hard levels do not hold up a long
+    /// soak; 0 never does.
+    /// </summary>
+    public int SkipAfterFails { get; init; }
 
     /// <param name="withKeys">Play with the keys alone (the focus ring, the board's cursor, the booster keys) instead of the pointer.</param>
     public GameSoak(HeadlessHost host, int seed, bool withKeys = false)
@@ -53,6 +61,8 @@ public sealed class GameSoak
     public int Unreached => keys?.Unreached ?? 0;
     public int Rests { get; private set; }
     public int ClockJumps { get; private set; }
+    /// <summary>Levels the soak moved on from after <see cref="SkipAfterFails"/> failures in a row.</summary>
+    public int LevelsSkipped { get; private set; }
     public int BoosterUses => keys?.BoosterUses ?? screens.BoosterUses;
     public int BoosterPurchases => keys?.BoosterPurchases ?? screens.BoosterPurchases;
     /// <summary>Tutorials played to their last step.</summary>
@@ -88,8 +98,23 @@ public sealed class GameSoak
             {
                 counted = true;
                 CheckTutorial();
-                if (level.CurrentLevelState == LevelState.Completed) Completed++;
-                else Failed++;
+                if (level.CurrentLevelState == LevelState.Completed)
+                {
+                    Completed++;
+                    failsInARow = 0;
+                }
+                else
+                {
+                    Failed++;
+                    // Set while the failed window is up, so its replay and the menu's play button both open the next one.
+                    if (++failsInARow >= SkipAfterFails && SkipAfterFails > 0 && Save is { } save && GameDataManager.Instance is { } data)
+                    {
+                        // Past the last level, a random one, as when every level is won.
+                        save.CurrentLevel = data.LoadLevelData(save.CurrentLevel + 1) is not null ? save.CurrentLevel + 1 : random.Next(1, LastLevel(data) + 1);
+                        failsInARow = 0;
+                        LevelsSkipped++;
+                    }
+                }
                 int ended = Completed + Failed;
                 progress?.Invoke(ended);
                 if (ended % 50 == 0) memory.Add(GC.GetTotalMemory(forceFullCollection: true));

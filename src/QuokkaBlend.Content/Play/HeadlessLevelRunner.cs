@@ -33,6 +33,12 @@ public sealed class HeadlessLevelRunner
     /// <summary>Called at every rest, before the next move; tests check the busy counters here.</summary>
     public Action<LevelManager>? OnRest { get; set; }
 
+    /// <summary>
+    /// Called at a rest of a level in play, before the player chooses its move: anything in the way of a move
+    /// (a tutorial, a window) is dealt with here. True when it acted; the move then waits for the next rest.
+    /// </summary>
+    public Func<LevelManager, bool>? BeforeMove { get; set; }
+
     public int Moves { get; private set; }
     public int Rests { get; private set; }
     public int PlayOns { get; private set; }
@@ -77,6 +83,11 @@ public sealed class HeadlessLevelRunner
                     player.ResetRest();
                     break;
                 case LevelState.Playing:
+                    if (BeforeMove?.Invoke(levelManager) == true)
+                    {
+                        player.ResetRest();
+                        break;
+                    }
                     if (player.TryPlan(levelManager, out var move)) Perform(levelManager, move);
                     player.ResetRest();
                     break;

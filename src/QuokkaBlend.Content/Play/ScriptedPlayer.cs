@@ -9,8 +9,9 @@ using QuokkaBlend.Game.SubBlocks;
 namespace QuokkaBlend.Content.Play;
 
 /// <summary>
-/// A player that waits until the board has come to rest and then drops a random tray item on a random free
-/// cell. It decides; whoever drives the pointer (the headless runner, a window check) carries the move out.
+/// A player that waits until the board has come to rest and then drops a tray item on a free cell, picked by its
+/// chooser (random unless told otherwise). It decides; whoever drives the pointer (the headless runner, a window
+/// check) carries the move out.
 /// </summary>
 public sealed class ScriptedPlayer
 {
@@ -18,6 +19,7 @@ public sealed class ScriptedPlayer
     public const int QuietFramesForRest = 40;
 
     private readonly Random random;
+    private readonly IDropChooser chooser;
     private readonly List<PortableItemBoard.Slot> filled = new(4);
     private readonly List<SlotItem> free = new(64);
     private int quietFrames;
@@ -25,7 +27,11 @@ public sealed class ScriptedPlayer
     private LevelManager? skillsOf;
     private List<SkillController> skills = new();
 
-    public ScriptedPlayer(int seed) => random = new Random(seed);
+    public ScriptedPlayer(int seed, IDropChooser? chooser = null)
+    {
+        random = new Random(seed);
+        this.chooser = chooser ?? CarelessChooser.Instance;
+    }
 
     /// <summary>One move: which tray item goes to which cell, with the pointer's path in screen points.</summary>
     public readonly record struct Move(PortableItemBoard.Slot TraySlot, BoardItem Item, SlotItem Cell, Float2 FromScreen, Float2 ToScreen);
@@ -117,7 +123,7 @@ public sealed class ScriptedPlayer
         return false;
     }
 
-    /// <summary>A random tray item onto a random free cell, or nothing when the level does not take a move now.</summary>
+    /// <summary>The chooser's tray item and free cell, or nothing when the level does not take a move now.</summary>
     public bool TryPlan(LevelManager levelManager, out Move move)
     {
         move = default;
@@ -131,8 +137,9 @@ public sealed class ScriptedPlayer
         FreeCells(board, free);
         if (filled.Count == 0 || free.Count == 0) return false;
 
-        var traySlot = filled[random.Next(filled.Count)];
-        var cell = free[random.Next(free.Count)];
+        var (t, c) = chooser.Choose(levelManager, filled, free, random);
+        var traySlot = filled[t];
+        var cell = free[c];
         var item = traySlot.BoardItem!;
         var cam = BoardCamera.Instance;
         // Pressed at its centre, a picked-up item rides one lift above the pointer.

@@ -10,6 +10,10 @@ public class LevelFileTests
 {
     private static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "content", "Levels");
 
+    private const int LevelCount = 50;
+
+    public static TheoryData<int> Numbers => new(Enumerable.Range(1, LevelCount));
+
     // A small valid level; each bad case breaks it in one place.
     private const string Good = """
         {
@@ -32,20 +36,11 @@ public class LevelFileTests
     public void Every_packaged_level_passes_the_checker()
     {
         Assert.Empty(LevelChecker.CheckAll(LevelsFolder));
-        Assert.Equal(10, Directory.GetFiles(LevelsFolder, "Level *.json").Length);
+        Assert.Equal(LevelCount, Directory.GetFiles(LevelsFolder, "Level *.json").Length);
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
-    [InlineData(10)]
+    [MemberData(nameof(Numbers))]
     public void Each_level_loads_by_number_into_level_data_and_a_layout_of_slots_and_items(int number)
     {
         using var host = new HeadlessHost();
@@ -56,7 +51,7 @@ public class LevelFileTests
         var level = manager.LoadLevelData(number);
         Assert.NotNull(level);
         Assert.Equal($"Level {number}", level.name);
-        Assert.InRange(level.Moves, 1, 60);
+        Assert.InRange(level.Moves, 1, 100);
         Assert.NotEmpty(level.Goals);
         var grid = level.GridData;
         Assert.Equal(2, grid.LayerCount);
@@ -73,7 +68,7 @@ public class LevelFileTests
                 else Assert.Null(grid.GetItem(1, c));
             }
         Assert.True(slots >= 12, $"level {number} has {slots} cells");
-        Assert.Null(manager.LoadLevelData(11));
+        Assert.Null(manager.LoadLevelData(LevelCount + 1));
     }
 
     [Fact]

@@ -67,7 +67,8 @@ public sealed class DamagedDataTests : IDisposable
     [Fact]
     public void The_level_scene_past_the_last_level_goes_back_to_the_menu_with_the_congratulations()
     {
-        using var f = new ShellFixture("""{"CurrentLevel":11}""");
+        int pastTheLast = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "Levels"), "Level *.json").Length + 1;
+        using var f = new ShellFixture($$"""{"CurrentLevel":{{pastTheLast}}}""");
         f.WaitForScene(MenuScene.SceneName);
         SceneLoader.Instance!.LoadAndAutoPanelOpenClose(LevelScene.SceneName); // as the bots' next level, a replay
         f.WaitUntil(() => f.Scene == LevelScene.SceneName, "the level scene");
