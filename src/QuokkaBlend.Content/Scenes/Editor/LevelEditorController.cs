@@ -20,8 +20,9 @@ public sealed class LevelEditorController : Component
     public const string SaveFailedKey = "editor save failed";
     public const string SavedKey = "editor saved {0}";
     public const string MeasureUnavailableKey = "editor measure unavailable";
-    public const string MeasuringKey = "editor measuring";
-    public const string MeasuredKey = "editor measured {0} {1} {2} {3}";
+    public const string MeasuringKey = "editor measuring {0} {1}";
+    public const string MeasuredKey = "editor measured {0} {1}";
+    public const string InBandKey = "editor in band";
     public const string MeasureFailedKey = "editor measure failed";
 
     /// <summary>The board shown (configuration): rebuilt from the level on every change of its layout.</summary>
@@ -38,7 +39,9 @@ public sealed class LevelEditorController : Component
 
     private string shownGrid = "";
     private CancellationTokenSource? measuring;
-    private Task<IReadOnlyList<BotWinRate>>? measureTask;
+    private Task<LevelMeasurement>? measureTask;
+    private MeasureCounter? measureProgress;
+    private int shownProgress = -1;
 
     public LevelEditSession? Session { get; private set; }
 
@@ -53,6 +56,14 @@ public sealed class LevelEditorController : Component
 
     /// <summary>The status line: a translation key and its arguments.</summary>
     public (string Key, object[] Args)? Status { get; private set; }
+
+    /// <summary>Under a measure's win rates: why the level is out of its band (the report's words), or null when it is in.</summary>
+    public string? MeasureVerdict { get; private set; }
+
+    /// <summary>The last measure's result, until the next one starts.</summary>
+    public LevelMeasurement? Measured { get; private set; }
+
+    public bool IsMeasuring => measureTask is not null;
 
     protected override void Start()
     {
@@ -116,6 +127,7 @@ public sealed class LevelEditorController : Component
     protected override void Update()
     {
         if (Session is null) return;
+        PollMeasure();
         if (EditingNotes)
         {
             TypeNotes();
@@ -127,7 +139,6 @@ public sealed class LevelEditorController : Component
         if (control && Input.GetKeyDown(KeyCode.Z)) { if (shift) Session.Redo(); else Session.Undo(); }
         else if (control && Input.GetKeyDown(KeyCode.Y)) Session.Redo();
         Paint();
-        PollMeasure();
     }
 
     private bool stroking;
@@ -265,6 +276,10 @@ public sealed class LevelEditorController : Component
         else SceneManager.LoadScene(LevelScene.SceneName);
     }
 
+    /// <summary>
+    /// Plays the level as it is now with both bots, off the frame; the status line counts the games, and leaving
+    /// the editor stops them.
+    /// </summary>
     public void Measure()
     {
         var session = Session!;
@@ -277,30 +292,67 @@ public sealed class LevelEditorController : Component
         if (session.Problems.Count > 0 || measureTask is not null) return;
         measuring = new CancellationTokenSource();
         string text = session.Text;
+        // A level never saved is measured as the number a save would give it.
+        int number = session.Number ?? LevelFiles.LastNumber(LevelContent.PackagedFolder) + 1;
         var cancel = measuring.Token;
-        measureTask = Task.Run(() => measure.Measure(text, cancel), cancel);
-        Status = (MeasuringKey, []);
+        var progress = measureProgress = new MeasureCounter();
+        shownProgress = -1;
+        Measured = null;
+        MeasureVerdict = null;
+        measureTask = Task.Run(() => measure.Measure(text, number, progress, cancel), cancel);
+        Status = (MeasuringKey, [0, "…"]);
         Panels?.Refresh(this);
     }
 
     private void PollMeasure()
     {
-        if (measureTask is not { IsCompleted: true } task) return;
-        measureTask = null;
-        if (task.IsCompletedSuccessfully && task.Result.Count >= 2)
+        if (measureTask is null) return;
+        if (!measureTask.IsCompleted)
         {
-            var (a, b) = (task.Result[0], task.Result[1]);
-            Status = (MeasuredKey, [a.Bot, Percent(a.WinRate), b.Bot, Percent(b.WinRate)]);
+            // The status line follows the games as they end.
+            if (measureProgress is { } p && p.Done != shownProgress)
+            {
+                shownProgress = p.Done;
+                Status = (MeasuringKey, [p.Done, p.Total]);
+                Panels?.Refresh(this);
+            }
+            return;
+        }
+        var task = measureTask;
+        measureTask = null;
+        measureProgress = null;
+        if (task.IsCompletedSuccessfully)
+        {
+            var result = Measured = task.Result;
+            Status = (MeasuredKey, [Percent(result.Row.Careless.WinPercent), Percent(result.Row.Attentive.WinPercent)]);
+            MeasureVerdict = result.InBand ? null : string.Join("\n", result.Verdict);
         }
         else
         {
-            Log.Warning($"level editor: measuring failed: {task.Exception?.GetBaseException().Message ?? "fewer than two bots reported"}");
+            Log.Warning($"level editor: measuring failed: {task.Exception?.GetBaseException().Message ?? "it was stopped"}");
             Status = (MeasureFailedKey, []);
         }
         Panels?.Refresh(this);
     }
 
-    private static string Percent(double rate) => (rate * 100).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " %";
+    private static string Percent(double percent) => percent.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " %";
+
+    /// <summary>Games played so far, written by the measure's threads and read by the frame.</summary>
+    private sealed class MeasureCounter : IProgress<MeasureProgress>
+    {
+        private int done, total;
+
+        public int Done => Volatile.Read(ref done);
+        public int Total => Volatile.Read(ref total);
+
+        public void Report(MeasureProgress value)
+        {
+            Volatile.Write(ref total, value.Total);
+            // Games end on several threads: the count only goes up.
+            int seen;
+            while ((seen = Volatile.Read(ref done)) < value.Done && Interlocked.CompareExchange(ref done, value.Done, seen) != seen) { }
+        }
+    }
 
     public void Leave()
     {

@@ -156,18 +156,29 @@ public partial class LevelEditorSceneTests
     }
 
     [Fact]
-    public void Measure_says_it_is_unavailable_until_bots_are_installed_and_shows_their_win_rates_once_they_are()
+    public void Measure_says_it_is_unavailable_until_bots_are_installed_then_counts_the_games_and_shows_rates_and_verdict()
     {
         using var f = new ShellFixture("""{"CurrentLevel":3}""");
         var editor = OpenEditor(f, 0);
         Press(f, EditorPanels.MeasureKey);
         Assert.Equal(LevelEditorController.MeasureUnavailableKey, editor.Status!.Value.Key);
+        var measure = new SteppedMeasure();
         try
         {
-            LevelMeasures.Current = new FixedMeasure();
+            LevelMeasures.Current = measure;
             Press(f, EditorPanels.MeasureKey);
+            // The frame goes on while the bots play; the status line follows their games.
+            measure.Play(3);
+            f.WaitUntil(() => editor.Status!.Value.Args is [3, 4], "the progress line");
+            Assert.True(editor.IsMeasuring);
+            Assert.Contains("\"Moves\": 10", measure.Text);
+            // A new level is measured as the number a save would give it.
+            int next = LevelFiles.LastNumber(QuokkaBlend.Content.Levels.LevelContent.PackagedFolder) + 1;
+            Assert.Equal(next, measure.Number);
+            measure.Play(1);
             f.WaitUntil(() => editor.Status!.Value.Key == LevelEditorController.MeasuredKey, "the measure to report");
-            Assert.Equal(["greedy", "62 %", "planner", "90 %"], editor.Status!.Value.Args);
+            Assert.Equal(["25 %", "100 %"], editor.Status!.Value.Args);
+            Assert.Equal($"level {next} (Easy): careless wins 25 %, outside 35–80 %", editor.MeasureVerdict);
         }
         finally
         {
@@ -175,10 +186,62 @@ public partial class LevelEditorSceneTests
         }
     }
 
-    private sealed class FixedMeasure : ILevelMeasure
+    [Fact]
+    public void Leaving_the_editor_stops_a_measure_under_way()
     {
-        public IReadOnlyList<BotWinRate> Measure(string levelText, CancellationToken cancel) =>
-            levelText.Contains("\"Moves\": 10", StringComparison.Ordinal) ? [new("greedy", 0.62, 50), new("planner", 0.9, 50)] : [];
+        using var f = new ShellFixture("""{"CurrentLevel":3}""");
+        var editor = OpenEditor(f, 2);
+        var measure = new SteppedMeasure();
+        try
+        {
+            LevelMeasures.Current = measure;
+            Press(f, EditorPanels.MeasureKey);
+            measure.Play(1);
+            f.WaitUntil(() => editor.Status!.Value.Args is [1, 4], "the first game");
+            Press(f, EditorPanels.BackKey);
+            f.WaitForScene(MenuScene.SceneName);
+            Assert.True(measure.Stopped.Wait(TimeSpan.FromSeconds(10)), "the measure was not cancelled");
+        }
+        finally
+        {
+            LevelMeasures.Current = null;
+        }
+    }
+
+    /// <summary>Four games, played when the test says so; a cancel ends it at once.</summary>
+    private sealed class SteppedMeasure : ILevelMeasure
+    {
+        private readonly SemaphoreSlim games = new(0);
+
+        public string Text { get; private set; } = "";
+        public int Number { get; private set; }
+        public ManualResetEventSlim Stopped { get; } = new();
+
+        public void Play(int count) => games.Release(count);
+
+        public LevelMeasurement Measure(string levelText, int number, IProgress<MeasureProgress>? progress, CancellationToken cancel)
+        {
+            (Text, Number) = (levelText, number);
+            var played = new List<BotGame>();
+            try
+            {
+                for (int i = 0; i < 4; i++)
+                {
+                    games.Wait(cancel);
+                    played.Add(new BotGame(number, i == 0 ? BotKind.Careless : BotKind.Attentive, i + 1, true, 2, 100, false));
+                    progress?.Report(new MeasureProgress(i + 1, 4));
+                }
+            }
+            catch (OperationCanceledException)
+            {
+                Stopped.Set();
+                throw;
+            }
+            // One careless win in four: below an easy level's band.
+            played[0] = played[0] with { Won = false };
+            played.AddRange(Enumerable.Range(2, 3).Select(seed => new BotGame(number, BotKind.Careless, seed, seed == 2, 0, 50, false)));
+            return new LevelMeasurement(new BotReport([new BotLevel(number, "Easy", 10)], played), []);
+        }
     }
 
     [GeneratedRegex(@"\p{L}{2,}")]
