@@ -63,7 +63,7 @@ public static class LevelBot
                 string name = $"Level {level}";
                 var data = LevelFileReader.Instance.Read(name + ".json", text, out string? error) ?? throw new InvalidOperationException(error);
                 data.name = name;
-                TestPlay.Begin(data, InitManager.MenuScene);
+                TestPlay.Begin(data, InitManager.MenuScene, level);
             }
             GameContent.StartGame();
             IDropChooser chooser = kind == BotKind.Attentive ? new AttentiveChooser() : CarelessChooser.Instance;

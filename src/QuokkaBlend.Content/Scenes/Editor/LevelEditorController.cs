@@ -270,11 +270,16 @@ public sealed class LevelEditorController : Component
         var session = Session!;
         if (session.Level is not { } level) return;
         LevelEditorScene.Resume = session;
-        level.name = "Level " + (session.Number ?? 0);
-        TestPlay.Begin(level, LevelEditorScene.SceneName);
+        int number = EditedNumber(session);
+        level.name = "Level " + number;
+        TestPlay.Begin(level, LevelEditorScene.SceneName, number);
         if (SceneLoader.Instance is { IsDestroyed: false } loader) loader.LoadAndAutoPanelOpenClose(LevelScene.SceneName);
         else SceneManager.LoadScene(LevelScene.SceneName);
     }
+
+    /// <summary>The level's number; a level never saved goes by the number a save would give it.</summary>
+    private int EditedNumber(LevelEditSession session) =>
+        session.Number ?? LevelFiles.SaveTarget(null, LevelContent.PackagedFolder, Runtime.Current.DataDirectory, Checkout()).Number;
 
     /// <summary>
     /// Plays the level as it is now with both bots, off the frame; the status line counts the games, and leaving
@@ -292,8 +297,7 @@ public sealed class LevelEditorController : Component
         if (session.Problems.Count > 0 || measureTask is not null) return;
         measuring = new CancellationTokenSource();
         string text = session.Text;
-        // A level never saved is measured as the number a save would give it.
-        int number = session.Number ?? LevelFiles.LastNumber(LevelContent.PackagedFolder) + 1;
+        int number = EditedNumber(session);
         var cancel = measuring.Token;
         var progress = measureProgress = new MeasureCounter();
         shownProgress = -1;

@@ -137,6 +137,9 @@ public partial class LevelEditorSceneTests
         var level = LevelManager.Instance!;
         Assert.Equal(7, level.Moves);
         Assert.Equal(new Int2(5, 5), level.Board!.GridSize);
+        // The goal panel names the level being edited (a new one by the number a save gives it), not the saved level.
+        int next = LevelFiles.LastNumber(QuokkaBlend.Content.Levels.LevelContent.PackagedFolder) + 1;
+        Assert.Equal($"Level {next}", EngineObject.FindObjectOfType<Game.UI.LevelGoalDisplay>()!.levelText!.Text!.text);
         // Giving up costs a life in play; a test play gives it back, and nothing of it reaches the disk.
         level.LevelFailed(true);
         f.WaitOpen(level.LevelFailedWindow!.Panel, "the failed window");
