@@ -8,7 +8,7 @@ using VelmoGames.UI;
 namespace QuokkaBlend.Content.Scenes;
 
 /// <summary>
-/// The game's short notices: a ribbon that pops in high on the screen, drifts up a little and fades, taking no
+/// The game's short notices: a ribbon that pops in low on the screen, drifts up a little and fades, taking no
 /// presses, over the window that opened with it.
 /// </summary>
 internal static class NoticeLooks
@@ -17,8 +17,8 @@ internal static class NoticeLooks
     public const string HiddenState = "Hidden";
     public const string ShowState = "Show";
     public const float ShowLength = 1.8f;
-    /// <summary>Above the middle of the screen, below the top bar and clear of the shop's header.</summary>
-    public const float Height = 430f;
+    /// <summary>Low on the screen, below the cards of the windows and above the bottom bar: clear of a notch too.</summary>
+    public const float Height = -580f;
 
     public static readonly AnimatorController Controller = MakeController();
 
