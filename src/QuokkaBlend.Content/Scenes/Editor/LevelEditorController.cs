@@ -51,6 +51,22 @@ public sealed class LevelEditorController : Component
     /// <summary>The custom block's four cells ("-" for none), cycled in the palette.</summary>
     public string[] CustomCells { get; } = [AssetNames.Red, AssetNames.Red, AssetNames.Blue, AssetNames.Blue];
 
+    /// <summary>The tutorial step open in the panel; while it is a guided drop, a click on the board picks its cell.</summary>
+    public int? SelectedStep { get; private set; }
+
+    /// <summary>The tutorial texts a step's description can be.</summary>
+    public IReadOnlyList<string> DescriptionKeys => descriptionKeys ??= EditorTutorial.TutorialKeys();
+    private List<string>? descriptionKeys;
+
+    public void SelectStep(int? index)
+    {
+        SelectedStep = index;
+        Panels?.Refresh(this);
+    }
+
+    /// <summary>The chosen step when it is a guided drop, whose cell a board click sets.</summary>
+    private bool PicksDropCell => SelectedStep is { } i && Session is { } s && TutorialSteps.At(s.Model, i) is { } step && TutorialSteps.KindOf(step) == "DragDropItem";
+
     /// <summary>The notes take the keyboard while this is set.</summary>
     public bool EditingNotes { get; private set; }
 
@@ -76,6 +92,7 @@ public sealed class LevelEditorController : Component
     {
         if (Session is not null) Session.Changed -= OnChanged;
         Session = session;
+        SelectedStep = null;
         session.Changed += OnChanged;
         OnChanged();
     }
@@ -160,10 +177,20 @@ public sealed class LevelEditorController : Component
         {
             if (primary && !Input.GetMouseButtonDown(0)) return;
             if (Runtime.Current.Service<EventSystem>().IsPointerOverGameObject()) return;
-            if (CellAt(Input.pointerPosition) is null) return;
+            if (CellAt(Input.pointerPosition) is not { } at) return;
+            if (primary && PicksDropCell)
+            {
+                // The click places the guided drop, not paint; the button must come up before the next stroke.
+                int step = SelectedStep!.Value;
+                Session!.Apply("drop cell", m => TutorialSteps.Set(m, step, "SlotCoord", TutorialSteps.CellNode(at)));
+                stroking = true;
+                strokeCells.Add(at);
+                return;
+            }
             stroking = true;
             Session!.BeginStroke(secondary ? "clear" : "paint");
         }
+        else if (!Session!.InStroke) return;
         if (CellAt(Input.pointerPosition) is not { } cell || !strokeCells.Add(cell)) return;
         if (secondary) Session!.Clear(cell);
         else Session!.Paint(cell, Brush);

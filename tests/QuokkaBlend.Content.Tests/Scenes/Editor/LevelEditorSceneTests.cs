@@ -123,6 +123,34 @@ public partial class LevelEditorSceneTests
     }
 
     [Fact]
+    public void A_click_on_the_board_while_a_guided_drop_is_chosen_moves_its_cell_instead_of_painting()
+    {
+        using var f = new ShellFixture("""{"CurrentLevel":3}""");
+        var editor = OpenEditor(f, 1);
+        var session = editor.Session!;
+        var rows = () => EngineObject.FindObjectsOfType<Text>().Where(t => t.name == EditorTutorial.ValueName && t.gameObject.activeInHierarchy).Select(t => t.text).ToList();
+        Assert.Contains("2. DragDropItem: slot 0 → (1, 0)", rows());
+        string items = string.Join(",", session.Model.Layers[1].Cells.Select(c => c?.Name ?? "-"));
+
+        editor.SelectStep(1);
+        f.Host.Click(editor.CellToScreen(new Int2(3, 3)));
+        f.Host.Step(2);
+        Assert.Contains("2. DragDropItem: slot 0 → (3, 3)", rows());
+        Assert.Equal(items, string.Join(",", session.Model.Layers[1].Cells.Select(c => c?.Name ?? "-")));
+        Assert.Empty(session.Problems);
+
+        // Chosen no more, the board paints again; the pick undoes on its own.
+        editor.SelectStep(null);
+        f.Host.Click(editor.CellToScreen(new Int2(0, 3)));
+        f.Host.Step(2);
+        Assert.NotNull(session.Model.Get(1, new Int2(0, 3)));
+        Chord(f, KeyCode.Z);
+        Chord(f, KeyCode.Z);
+        Assert.Contains("2. DragDropItem: slot 0 → (1, 0)", rows());
+        Assert.False(session.HasUnsavedEdits);
+    }
+
+    [Fact]
     public void Test_play_plays_the_edited_level_and_comes_back_to_the_editor_with_the_record_as_it_was()
     {
         using var f = new ShellFixture("""{"CurrentLevel":3,"Bag":{"Items":[{"ItemName":"Life","itemCount":5},{"ItemName":"Gold","itemCount":40}]}}""");
@@ -256,7 +284,9 @@ public partial class LevelEditorSceneTests
     public void Every_label_of_the_editor_is_in_both_language_tables(SystemLanguage language)
     {
         using var f = new ShellFixture("""{"CurrentLevel":3}""", language: language);
-        var editor = OpenEditor(f, 10);
+        // Level 1 has a tutorial: its rows and a highlight step's fields are built too.
+        var editor = OpenEditor(f, 1);
+        editor.SelectStep(2);
         editor.Session!.Apply("problem", m => m.Goals.Clear());
         editor.Save();
         f.Host.Step();
@@ -277,8 +307,8 @@ public partial class LevelEditorSceneTests
         }
         foreach (var text in EngineObject.FindObjectsOfType<Text>())
         {
-            // The checker's messages and the designer's notes are shown as written.
-            if (translated.Contains(text) || text.name is "Problem Text" or "Notes Text" || text.GetComponent<QuokkaBlend.Content.Board.TextShadow>() is not null) continue;
+            // The checker's and the report's messages, the designer's notes and the values of tutorial steps are shown as written.
+            if (translated.Contains(text) || text.name is "Problem Text" or "Notes Text" or "Measure Verdict" or EditorTutorial.ValueName || text.GetComponent<QuokkaBlend.Content.Board.TextShadow>() is not null) continue;
             if (Word().IsMatch(text.text)) problems.Add($"'{text.name}' shows '{text.text}' without a translation");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
