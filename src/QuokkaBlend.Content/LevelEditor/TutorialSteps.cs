@@ -179,7 +179,7 @@ public static class TutorialSteps
         return null;
     }
 
-    /// <summary>A step on one line: its kind and its main fields ("DragDropItem: slot 0 → (1, 0)").</summary>
+    /// <summary>A step on one line: its kind and its main fields ("DragDropItem: slot 0 -> (1, 0)").</summary>
     public static string Summary(JsonObject step)
     {
         string kind = KindOf(step);
@@ -187,7 +187,7 @@ public static class TutorialSteps
         string detail = kind switch
         {
             "IntervalDelay" => Num("Duration") == "?" ? "1 s" : Num("Duration") + " s",
-            "DragDropItem" => $"slot {Num("PortableSlotIndex")} → {(Cell(step, "SlotCoord") is { } c ? $"({c.x}, {c.y})" : "?")}",
+            "DragDropItem" => $"slot {Num("PortableSlotIndex")} -> {(Cell(step, "SlotCoord") is { } c ? $"({c.x}, {c.y})" : "?")}",
             "HighlightUIObject" => TargetOf(step) switch
             {
                 "TraySlot" => "tray slot " + Num("TraySlot"),

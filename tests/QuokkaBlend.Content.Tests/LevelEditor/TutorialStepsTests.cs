@@ -90,7 +90,7 @@ public class TutorialStepsTests
     }
 
     [Theory]
-    [InlineData("""{ "Step": "DragDropItem", "PortableSlotIndex": 1, "SlotCoord": [2, 3] }""", "DragDropItem: slot 1 → (2, 3)")]
+    [InlineData("""{ "Step": "DragDropItem", "PortableSlotIndex": 1, "SlotCoord": [2, 3] }""", "DragDropItem: slot 1 -> (2, 3)")]
     [InlineData("""{ "Step": "HighlightUIObject", "TraySlot": 0 }""", "HighlightUIObject: tray slot 0")]
     [InlineData("""{ "Step": "HighlightUIObject", "BoardItem": "Vending Machine" }""", "HighlightUIObject: Vending Machine")]
     [InlineData("""{ "Step": "IntervalDelay" }""", "IntervalDelay: 1 s")]

@@ -53,9 +53,9 @@ internal static class EditorTutorial
             bool chosen = editor.SelectedStep == i;
             float rowWidth = Width - 3f * (EditorUi.RowHeight + 4f);
             ValueButton(panel, $"{i + 1}. {TutorialSteps.Summary(step)}", 0f, y, rowWidth, () => editor.SelectStep(chosen ? null : at),
-                chosen ? SpriteNames.ButtonGreen : SpriteNames.ButtonGray, 15);
-            EditorUi.Sign(panel, "↑", rowWidth + 4f, y, () => Move(editor, session, at, -1));
-            EditorUi.Sign(panel, "↓", rowWidth + 4f + Row, y, () => Move(editor, session, at, 1));
+                chosen ? SpriteNames.ButtonGreen : SpriteNames.ButtonGray, 12);
+            EditorUi.Sign(panel, "^", rowWidth + 4f, y, () => Move(editor, session, at, -1));
+            EditorUi.Sign(panel, "v", rowWidth + 4f + Row, y, () => Move(editor, session, at, 1));
             EditorUi.Sign(panel, "x", Width - EditorUi.RowHeight, y, () =>
             {
                 editor.SelectStep(null);

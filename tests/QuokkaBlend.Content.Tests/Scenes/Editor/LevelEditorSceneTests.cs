@@ -129,13 +129,13 @@ public partial class LevelEditorSceneTests
         var editor = OpenEditor(f, 1);
         var session = editor.Session!;
         var rows = () => EngineObject.FindObjectsOfType<Text>().Where(t => t.name == EditorTutorial.ValueName && t.gameObject.activeInHierarchy).Select(t => t.text).ToList();
-        Assert.Contains("2. DragDropItem: slot 0 → (1, 0)", rows());
+        Assert.Contains("2. DragDropItem: slot 0 -> (1, 0)", rows());
         string items = string.Join(",", session.Model.Layers[1].Cells.Select(c => c?.Name ?? "-"));
 
         editor.SelectStep(1);
         f.Host.Click(editor.CellToScreen(new Int2(3, 3)));
         f.Host.Step(2);
-        Assert.Contains("2. DragDropItem: slot 0 → (3, 3)", rows());
+        Assert.Contains("2. DragDropItem: slot 0 -> (3, 3)", rows());
         Assert.Equal(items, string.Join(",", session.Model.Layers[1].Cells.Select(c => c?.Name ?? "-")));
         Assert.Empty(session.Problems);
 
@@ -146,7 +146,7 @@ public partial class LevelEditorSceneTests
         Assert.NotNull(session.Model.Get(1, new Int2(0, 3)));
         Chord(f, KeyCode.Z);
         Chord(f, KeyCode.Z);
-        Assert.Contains("2. DragDropItem: slot 0 → (1, 0)", rows());
+        Assert.Contains("2. DragDropItem: slot 0 -> (1, 0)", rows());
         Assert.False(session.HasUnsavedEdits);
     }
 
