@@ -1,23 +1,21 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
+using QuokkaBlend.Content.LevelEditor;
 using QuokkaBlend.Content.Play;
 using QuokkaBlend.Engine;
 
 namespace QuokkaBlend.Desktop;
 
 /// <summary>
-/// The <c>bot-report</c> verb: both measuring players over many seeds of each level. The engine keeps one world
-/// per process (its current world, singletons and resources are process-wide), so games run in worker processes,
-/// one per core, each this exe started again as <c>bot-worker</c> and fed one game per line.
+/// The <c>bot-report</c> verb: both measuring players over many seeds of each level (or of one level file, as
+/// the editor's "Measure" plays it), in worker processes, one per core.
 /// </summary>
 internal static class BotReportCommand
 {
     public const string Verb = "bot-report";
-    public const string WorkerVerb = "bot-worker";
 
-
-    private sealed record Options(List<int>? Levels, int Seeds, int Jobs, bool Check, bool WriteDocs, string? GamesFile);
+    private sealed record Options(List<int>? Levels, int Seeds, int Jobs, bool Check, bool WriteDocs, string? GamesFile, string? LevelFile);
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -31,6 +29,7 @@ internal static class BotReportCommand
             Console.Error.WriteLine($"QuokkaBlend {Verb}: {e.Message}");
             return 2;
         }
+        if (options.LevelFile is { } levelFile) return RunFile(levelFile, options);
         var all = BotLevel.Packaged();
         var levels = options.Levels is null ? all : new List<BotLevel>();
         if (options.Levels is not null)
@@ -44,29 +43,16 @@ internal static class BotReportCommand
                 levels.Add(all[n - 1]);
             }
 
-        var jobs = new ConcurrentQueue<string>();
-        foreach (var level in levels)
-            foreach (var kind in new[] { BotKind.Attentive, BotKind.Careless })
-                for (int seed = 1; seed <= options.Seeds; seed++)
-                    jobs.Enqueue(string.Create(CultureInfo.InvariantCulture, $"{level.Number} {(int)kind} {seed}"));
+        var jobs = levels.SelectMany(level => BotJob.Both(level.Number, options.Seeds)).ToList();
         int total = jobs.Count;
-        var games = new ConcurrentBag<BotGame>();
-        var failures = new ConcurrentBag<string>();
         bool interactive = !Console.IsOutputRedirected;
         var clock = Stopwatch.StartNew();
-        int done = 0;
-        var workers = new List<Thread>();
-        for (int w = 0; w < Math.Min(options.Jobs, total); w++)
+        var played = BotWorkers.Play(jobs, options.Jobs, null, done =>
         {
-            var thread = new Thread(() => Feed(jobs, games, failures, () =>
-            {
-                int now = Interlocked.Increment(ref done);
-                if (interactive) Progress(now, total, clock.Elapsed);
-            })) { IsBackground = true };
-            thread.Start();
-            workers.Add(thread);
-        }
-        foreach (var thread in workers) thread.Join();
+            if (interactive) Progress(done, total, clock.Elapsed);
+        }, CancellationToken.None);
+        var games = played.Games;
+        var failures = played.Failures;
         if (interactive) Console.Write("\r" + new string(' ', 72) + "\r");
 
         var report = new BotReport(levels, games);
@@ -81,7 +67,7 @@ internal static class BotReportCommand
         foreach (var line in violations) Console.WriteLine(line);
         if (options.WriteDocs)
         {
-            if (options.Levels is not null || !failures.IsEmpty)
+            if (options.Levels is not null || failures.Count > 0)
             {
                 Console.Error.WriteLine($"QuokkaBlend {Verb}: --write-docs needs a clean run over every level");
                 return 1;
@@ -107,63 +93,41 @@ internal static class BotReportCommand
         {table}
         """;
 
-    // The worker's own process: one game per line in, one result per line out, until its input ends.
-    private static void Feed(ConcurrentQueue<string> jobs, ConcurrentBag<BotGame> games, ConcurrentBag<string> failures, Action finished)
+    // One level file, through the same measure as the editor's button.
+    private static int RunFile(string file, Options options)
     {
-        using var worker = StartWorker();
-        while (jobs.TryDequeue(out var job))
+        if (options.Levels is not null || options.WriteDocs)
         {
-            worker.StandardInput.WriteLine(job);
-            worker.StandardInput.Flush();
-            string? line = worker.StandardOutput.ReadLine();
-            if (line is null || !BotWire.TryRead(line, out var game))
-            {
-                failures.Add($"game {job}: the worker {(line is null ? "ended" : "answered '" + line + "'")}");
-                if (line is null) return;
-            }
-            else games.Add(game);
-            finished();
+            Console.Error.WriteLine($"QuokkaBlend {Verb}: --file measures that one level; give no levels and no --write-docs with it");
+            return 2;
         }
-        worker.StandardInput.Close();
-        worker.WaitForExit();
-    }
-
-    private static Process StartWorker()
-    {
-        var info = new ProcessStartInfo
+        string text;
+        try
         {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        string exe = Environment.ProcessPath ?? "dotnet";
-        info.FileName = exe;
-        // Run as "dotnet QuokkaBlend.dll", the worker needs the assembly named again.
-        if (Path.GetFileNameWithoutExtension(exe).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            info.ArgumentList.Add(typeof(BotReportCommand).Assembly.Location);
-        info.ArgumentList.Add(WorkerVerb);
-        return Process.Start(info) ?? throw new InvalidOperationException($"could not start {exe} {WorkerVerb}");
-    }
-
-    /// <summary>The worker's loop: a game per input line ("level kind seed"), its result on one output line.</summary>
-    public static int Work()
-    {
-        // Results are the only output; a game's errors are part of its result.
-        Log.SetSink(static (_, _) => { });
-        string? line;
-        while ((line = Console.In.ReadLine()) is not null)
-        {
-            var parts = line.Split(' ');
-            if (parts.Length != 3 || !int.TryParse(parts[0], CultureInfo.InvariantCulture, out int level)
-                || !int.TryParse(parts[1], CultureInfo.InvariantCulture, out int kind) || !int.TryParse(parts[2], CultureInfo.InvariantCulture, out int seed))
-            {
-                Console.WriteLine($"bad job '{line}'");
-                continue;
-            }
-            Console.WriteLine(BotWire.Write(LevelBot.Play(level, (BotKind)kind, seed)));
-            Console.Out.Flush();
+            text = File.ReadAllText(file);
         }
-        return 0;
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"QuokkaBlend {Verb}: cannot read {file}: {ex.Message}");
+            return 2;
+        }
+        var measure = new WorkerLevelMeasure { Seeds = options.Seeds, Jobs = options.Jobs };
+        LevelMeasurement result;
+        try
+        {
+            result = measure.Measure(text, WorkerLevelMeasure.NumberOf(file), null, CancellationToken.None);
+        }
+        catch (FormatException ex)
+        {
+            Console.Error.WriteLine($"QuokkaBlend {Verb}: {ex.Message}");
+            return 2;
+        }
+        Console.Write(result.Report.Format());
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{result.Row.Careless.Games + result.Row.Attentive.Games} games ({options.Seeds} seeds per player) of {Path.GetFileName(file)}"));
+        foreach (var line in result.Verdict) Console.WriteLine(line);
+        if (result.InBand) Console.WriteLine("the level is in its band");
+        return options.Check && !result.InBand ? 1 : 0;
     }
 
     private static void Progress(int done, int total, TimeSpan elapsed)
@@ -189,7 +153,7 @@ internal static class BotReportCommand
         List<int>? levels = null;
         int seeds = 40, jobs = Environment.ProcessorCount;
         bool check = false, write = false;
-        string? gamesFile = null;
+        string? gamesFile = null, levelFile = null;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
@@ -211,6 +175,10 @@ internal static class BotReportCommand
                     if (i + 1 >= args.Count) throw new FormatException("--games needs a file to write every game to");
                     gamesFile = Path.GetFullPath(args[++i]);
                     break;
+                case "--file":
+                    if (i + 1 >= args.Count) throw new FormatException("--file needs a level file to measure");
+                    levelFile = Path.GetFullPath(args[++i]);
+                    break;
                 default:
                     if (a.StartsWith('-')) throw new FormatException($"unknown option '{a}' (see --help)");
                     if (levels is not null) throw new FormatException($"unexpected argument '{a}': give the levels once, like 1-10,15");
@@ -218,7 +186,7 @@ internal static class BotReportCommand
                     break;
             }
         }
-        return new Options(levels, seeds, jobs, check, write, gamesFile);
+        return new Options(levels, seeds, jobs, check, write, gamesFile, levelFile);
     }
 
     /// <summary>"1-10,15" into 1..10 and 15, in order, each once.</summary>

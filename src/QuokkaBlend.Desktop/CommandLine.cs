@@ -60,12 +60,13 @@ public sealed record CommandLine
                                             play N levels (default 1000) headless through every screen and
                                             check the busy counters, leaks and memory (the nightly soak);
                                             with --keys it plays with the keys alone
-               QuokkaBlend bot-report [LEVELS] [--seeds N] [--jobs N] [--check] [--write-docs] [--games FILE]
+               QuokkaBlend bot-report [LEVELS | --file FILE] [--seeds N] [--jobs N] [--check] [--write-docs] [--games FILE]
                                             play each level with a careless and an attentive player over N
                                             seeds (default 40) and print win rates against the level's band;
                                             LEVELS like 1-10,15 (default all); --check exits 1 when a level
                                             leaves its band; --write-docs puts the table in docs/levels.md;
-                                            --games FILE writes every game, one per line
+                                            --games FILE writes every game, one per line; --file measures
+                                            one level file instead, as the editor's Measure does
 
         options:
           --data-dir PATH     keep preferences and the saved game in PATH

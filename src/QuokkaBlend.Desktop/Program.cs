@@ -4,7 +4,7 @@ using QuokkaBlend.Engine;
 
 var sinceStart = Stopwatch.StartNew();
 if (args.Length > 0 && args[0] == BotReportCommand.Verb) return BotReportCommand.Run(args[1..]);
-if (args.Length > 0 && args[0] == BotReportCommand.WorkerVerb) return BotReportCommand.Work();
+if (args.Length > 0 && args[0] == BotWorkers.Verb) return BotWorkers.Work(args[1..]);
 CommandLine options;
 try
 {
@@ -81,6 +81,8 @@ if (options.Verb == "check-levels")
 }
 
 QuokkaBlend.Game.DebugConsole.Enabled = options.DebugConsole;
+// The editor's "Measure" plays the bots in worker processes of this exe.
+QuokkaBlend.Content.LevelEditor.LevelMeasures.Current = new WorkerLevelMeasure();
 // Glyphs, sprites, sounds, the save format and the console are made ready on other cores while the window opens;
 // none of it needs the window.
 FontSet.Prepare();

@@ -109,15 +109,42 @@ public sealed class GameProcessTests : IDisposable
         Assert.DoesNotContain("the worker", run.Output);
     }
 
+    [Fact]
+    public void A_level_file_is_measured_in_workers_as_the_packaged_level_is_and_an_edit_shows_in_its_row_and_verdict()
+    {
+        // The editor's Measure plays the level's text, not the packaged file: the same text plays the same games.
+        string packaged = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "Levels", "Level 5.json"));
+        string file = Path.Combine(root, "Level 5.json");
+        File.WriteAllText(file, packaged);
+        var reference = Start(["bot-report", "5", "--seeds", "2", "--jobs", "2"], null);
+        var same = Start(["bot-report", "--file", file, "--seeds", "2", "--jobs", "2"], null);
+        Assert.True(same.ExitCode == 0, same.Output + same.Errors);
+        string Row(Run run) => run.Output.Split('\n').Single(l => l.StartsWith("| 5 | Hard |", StringComparison.Ordinal));
+        Assert.Equal(Row(reference), Row(same));
+        Assert.Contains("4 games (2 seeds per player) of Level 5.json", same.Output);
+
+        // Plenty of moves: the careless player wins now too, which a hard level must not allow.
+        File.WriteAllText(file, System.Text.RegularExpressions.Regex.Replace(packaged, "\"Moves\": [0-9]+", "\"Moves\": 150"));
+        var easier = Start(["bot-report", "--file", file, "--seeds", "2", "--jobs", "2", "--check"], null);
+        Assert.Equal(1, easier.ExitCode);
+        Assert.StartsWith("| 5 | Hard | 150 | 100 % | 100 % |", Row(easier));
+        Assert.Contains("level 5 (Hard): careless wins 100 %, outside 0–30 %", easier.Output);
+        Assert.DoesNotContain("the worker", easier.Output);
+    }
+
     [Theory]
     [InlineData("0", "levels: '0' is not a level number")]
     [InlineData("5-3", "levels: '5-3' is not a level number")]
     [InlineData("9999", "there is no level 9999")]
     [InlineData("--seeds", "--seeds needs a value")]
     [InlineData("--seeds=4", "unknown option '--seeds=4'")]
+    [InlineData("--file", "--file needs a level file")]
+    [InlineData("--file missing.json", "cannot read")]
+    [InlineData("--file Level 7.json", "Level 7.json: Moves")]
     public void The_bot_report_refuses_bad_arguments_by_name(string argument, string message)
     {
-        var run = Start(["bot-report", argument], null);
+        File.WriteAllText(Path.Combine(root, "Level 7.json"), """{ "Moves": 0, "Goals": [], "SpawnItemList": [], "SubBlockList": [], "Grid": { "Size": [1, 1], "Layers": [] } }""");
+        var run = Start(["bot-report", .. argument.Split(' ', 2).Select(a => a.EndsWith(".json", StringComparison.Ordinal) ? Path.Combine(root, a) : a)], null);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains(message, run.Errors);
     }

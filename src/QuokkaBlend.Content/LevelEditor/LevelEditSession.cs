@@ -15,6 +15,7 @@ public sealed class LevelEditSession
     private readonly List<EditCommand> redo = new();
     private LevelModel? strokeStart;
     private string? strokeName;
+    private TutorialChecker? tutorials;
 
     /// <summary>An edit: what it is called and the level before and after it.</summary>
     public sealed record EditCommand(string Name, LevelModel Before, LevelModel After);
@@ -44,6 +45,9 @@ public sealed class LevelEditSession
 
     /// <summary>The text last saved or loaded; the level has unsaved edits while <see cref="Text"/> differs.</summary>
     public string SavedText { get; private set; } = "";
+
+    /// <summary>True between <see cref="BeginStroke"/> and <see cref="EndStroke"/>.</summary>
+    public bool InStroke => strokeStart is not null;
 
     public bool CanUndo => undo.Count > 0;
     public bool CanRedo => redo.Count > 0;
@@ -128,7 +132,17 @@ public sealed class LevelEditSession
         // A level never saved has no number yet: its messages name it as the new level.
         string file = Number is { } n ? LevelFiles.FileName(n) : NewLevelFile;
         Level = LevelFileReader.Instance.Read(file, Text, out string? error);
-        Problems = error is null ? [] : [error];
+        var problems = new List<string>();
+        if (error is not null) problems.Add(error);
+        else
+        {
+            // What check-levels adds beyond reading: the tutorial's texts in every language, and the reach rules.
+            tutorials ??= new TutorialChecker(LevelContent.PackagedFolder);
+            tutorials.Check(file, Level!, problems);
+            problems.AddRange(LevelReachRules.Check(file, Level!));
+        }
+        Problems = problems;
+        if (problems.Count > 0) Level = null;
         Changed?.Invoke();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using QuokkaBlend.Content.Levels;
 using QuokkaBlend.Content.Scenes;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Game.GameData;
@@ -30,6 +31,22 @@ public static class LevelBot
     public static BotGame Play(int level, BotKind kind, int seed)
     {
         if (level < 1) throw new ArgumentOutOfRangeException(nameof(level), level, "levels are numbered from 1");
+        return Run(level, null, kind, seed);
+    }
+
+    /// <summary>
+    /// Plays a level file's text that is no packaged file (a level being edited), handed to the level scene as a
+    /// test play is; <paramref name="number"/> names it and picks the seeds. A text that does not read is the
+    /// game's problem.
+    /// </summary>
+    public static BotGame Play(string levelText, int number, BotKind kind, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(levelText);
+        return Run(number, levelText, kind, seed);
+    }
+
+    private static BotGame Run(int level, string? text, BotKind kind, int seed)
+    {
         // Seeds of the two kinds differ, so a careless and an attentive game never share a board's draws.
         int worldSeed = unchecked(level * 7919 + seed * 104729 + (int)kind * 15485863);
         var host = new HeadlessHost(540, 960, seed: worldSeed);
@@ -40,6 +57,14 @@ public static class LevelBot
                 string.Create(CultureInfo.InvariantCulture, $$"""{"CurrentLevel":{{level}}}"""));
             InitialScene.Start = InitialScene.StartMode.Level;
             GameContent.Install(host.Runtime);
+            if (text is not null)
+            {
+                // Read in the game's own world, as the editor reads the level it hands to a test play.
+                string name = $"Level {level}";
+                var data = LevelFileReader.Instance.Read(name + ".json", text, out string? error) ?? throw new InvalidOperationException(error);
+                data.name = name;
+                TestPlay.Begin(data, InitManager.MenuScene, level);
+            }
             GameContent.StartGame();
             IDropChooser chooser = kind == BotKind.Attentive ? new AttentiveChooser() : CarelessChooser.Instance;
             var runner = new HeadlessLevelRunner(host, new ScriptedPlayer(seed, chooser)) { PlayOnChance = 0 };
@@ -55,6 +80,8 @@ public static class LevelBot
         {
             game = new BotGame(level, kind, seed, false, 0, 0f, false, ex.Message);
         }
+        // A worker plays game after game in one process: the next one must not find this level waiting.
+        TestPlay.End();
         try
         {
             host.Dispose();

@@ -25,7 +25,7 @@ public class LevelCompletedWindow : Component
     {
         // The level manager has already moved the saved level on.
         int current = GameDataManager.Instance is { IsDestroyed: false } data ? data.SavedData?.CurrentLevel ?? 1 : 1;
-        descriptionText?.Format([current - 1]);
+        descriptionText?.Format([TestPlay.LevelNumber(current - 1)]);
         GameSound.PlayOneShot(openSound);
         if (rewardItemsLayout is not null && LevelManager.Instance is { IsDestroyed: false, LevelData: { } level })
             rewardItemsLayout.UpdateItems(level.Rewards.ToArray());

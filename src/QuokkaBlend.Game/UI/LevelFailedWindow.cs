@@ -26,7 +26,7 @@ public class LevelFailedWindow : Component
         if (save is not null) save.LevelStarted = false;
         if (LifeManager.Instance is { IsDestroyed: false } lives && !lives.IsInfinity) lives.DecreaseLife(true);
         GameDataManager.SavePoint();
-        descriptionText?.Format([save?.CurrentLevel ?? 1]);
+        descriptionText?.Format([TestPlay.LevelNumber(save?.CurrentLevel ?? 1)]);
         GameSound.PlayOneShot(openSound);
         panel?.Show();
     }

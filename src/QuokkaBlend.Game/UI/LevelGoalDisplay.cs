@@ -30,7 +30,7 @@ public class LevelGoalDisplay : Component
             if (LevelCanvasManager.Instance is { IsDestroyed: false } canvas) body.position = canvas.transform.position;
             body.localScale = Float3.one * StartScale;
         }
-        int level = GameDataManager.Instance?.SavedData?.CurrentLevel ?? 1;
+        int level = Managers.TestPlay.LevelNumber(GameDataManager.Instance?.SavedData?.CurrentLevel ?? 1);
         levelText?.Format([level]);
     }
 

@@ -9,7 +9,7 @@ namespace QuokkaBlend.Content.Scenes.Editor;
 
 /// <summary>
 /// The right panel's rows: moves, difficulty, goals, rewards, the tray table and the sub-block table with
-/// their chances and limits, the planned items, the notes and where the tutorial steps are edited. Every
+/// their chances and limits, the planned items, the notes and the tutorial steps. Every
 /// press is one edit of the session, so it undoes on its own.
 /// </summary>
 internal static class EditorFields
@@ -24,7 +24,6 @@ internal static class EditorFields
     public const string NotesKey = "editor notes";
     public const string EditNotesKey = "editor edit notes";
     public const string DoneNotesKey = "editor notes done";
-    public const string TutorialKey = "editor tutorial in file {0}";
     public const string AddKey = "editor add";
     public const string CountKey = "editor count {0}";
     public const string ChanceKey = "editor chance {0}";
@@ -63,11 +62,8 @@ internal static class EditorFields
         y = Table(panel, session, SubBlocksKey, y, l => l.SubBlocks, SubBlockKinds, editor);
         y = Planned(panel, editor, session, y);
         y = Notes(panel, editor, session, y);
-        EditorUi.Label(panel, TutorialKey, 0f, y, Width, 52f, args: [TutorialSteps(m)], fontSize: 16).Text!.wrap = true;
-        return y + 60f;
+        return EditorTutorial.Build(panel, editor, session, y) + 8f;
     }
-
-    private static int TutorialSteps(LevelModel m) => m.Tutorial is System.Text.Json.Nodes.JsonArray steps ? steps.Count : 0;
 
     private static float Header(RectTransform panel, string key, float y, Action add)
     {

@@ -178,7 +178,18 @@ public sealed class EditorPanels
             problems.wrap = true;
             problems.alignment = TextAnchor.UpperLeft;
         }
-        if (editor.Status is var (key, args)) EditorUi.Label(bottom, key, 16f, 128f, 488f, args: args, fontSize: 16);
+        if (editor.Status is var (key, args)) EditorUi.Label(bottom, key, 16f, 124f, 488f, 24f, args: args, fontSize: 16);
+        if (editor.Measured is { } measured)
+        {
+            if (measured.InBand) EditorUi.Label(bottom, LevelEditorController.InBandKey, 16f, 146f, 488f, 24f, fontSize: 16, color: Rgba.FromHex("#2E8B3A"));
+            else
+            {
+                // The report's own words, as bot-report prints them.
+                var verdict = Ui.Label(EditorUi.At("Measure Verdict", bottom, 16f, 146f, 488f, 24f), editor.MeasureVerdict ?? "", 14, Rgba.FromHex("#C0392B"));
+                verdict.bold = false;
+                verdict.alignment = TextAnchor.MiddleLeft;
+            }
+        }
         float y = 172f;
         var save = EditorUi.Button(bottom, SaveKey, 16f, y, 116f, editor.Save, SpriteNames.ButtonGreen, height: 40f);
         save.interactable = clean;

@@ -20,8 +20,9 @@ public sealed class LevelEditorController : Component
     public const string SaveFailedKey = "editor save failed";
     public const string SavedKey = "editor saved {0}";
     public const string MeasureUnavailableKey = "editor measure unavailable";
-    public const string MeasuringKey = "editor measuring";
-    public const string MeasuredKey = "editor measured {0} {1} {2} {3}";
+    public const string MeasuringKey = "editor measuring {0} {1}";
+    public const string MeasuredKey = "editor measured {0} {1}";
+    public const string InBandKey = "editor in band";
     public const string MeasureFailedKey = "editor measure failed";
 
     /// <summary>The board shown (configuration): rebuilt from the level on every change of its layout.</summary>
@@ -38,7 +39,9 @@ public sealed class LevelEditorController : Component
 
     private string shownGrid = "";
     private CancellationTokenSource? measuring;
-    private Task<IReadOnlyList<BotWinRate>>? measureTask;
+    private Task<LevelMeasurement>? measureTask;
+    private MeasureCounter? measureProgress;
+    private int shownProgress = -1;
 
     public LevelEditSession? Session { get; private set; }
 
@@ -48,11 +51,35 @@ public sealed class LevelEditorController : Component
     /// <summary>The custom block's four cells ("-" for none), cycled in the palette.</summary>
     public string[] CustomCells { get; } = [AssetNames.Red, AssetNames.Red, AssetNames.Blue, AssetNames.Blue];
 
+    /// <summary>The tutorial step open in the panel; while it is a guided drop, a click on the board picks its cell.</summary>
+    public int? SelectedStep { get; private set; }
+
+    /// <summary>The tutorial texts a step's description can be.</summary>
+    public IReadOnlyList<string> DescriptionKeys => descriptionKeys ??= EditorTutorial.TutorialKeys();
+    private List<string>? descriptionKeys;
+
+    public void SelectStep(int? index)
+    {
+        SelectedStep = index;
+        Panels?.Refresh(this);
+    }
+
+    /// <summary>The chosen step when it is a guided drop, whose cell a board click sets.</summary>
+    private bool PicksDropCell => SelectedStep is { } i && Session is { } s && TutorialSteps.At(s.Model, i) is { } step && TutorialSteps.KindOf(step) == "DragDropItem";
+
     /// <summary>The notes take the keyboard while this is set.</summary>
     public bool EditingNotes { get; private set; }
 
     /// <summary>The status line: a translation key and its arguments.</summary>
     public (string Key, object[] Args)? Status { get; private set; }
+
+    /// <summary>Under a measure's win rates: why the level is out of its band (the report's words), or null when it is in.</summary>
+    public string? MeasureVerdict { get; private set; }
+
+    /// <summary>The last measure's result, until the next one starts.</summary>
+    public LevelMeasurement? Measured { get; private set; }
+
+    public bool IsMeasuring => measureTask is not null;
 
     protected override void Start()
     {
@@ -65,6 +92,7 @@ public sealed class LevelEditorController : Component
     {
         if (Session is not null) Session.Changed -= OnChanged;
         Session = session;
+        SelectedStep = null;
         session.Changed += OnChanged;
         OnChanged();
     }
@@ -116,6 +144,7 @@ public sealed class LevelEditorController : Component
     protected override void Update()
     {
         if (Session is null) return;
+        PollMeasure();
         if (EditingNotes)
         {
             TypeNotes();
@@ -127,7 +156,6 @@ public sealed class LevelEditorController : Component
         if (control && Input.GetKeyDown(KeyCode.Z)) { if (shift) Session.Redo(); else Session.Undo(); }
         else if (control && Input.GetKeyDown(KeyCode.Y)) Session.Redo();
         Paint();
-        PollMeasure();
     }
 
     private bool stroking;
@@ -149,10 +177,20 @@ public sealed class LevelEditorController : Component
         {
             if (primary && !Input.GetMouseButtonDown(0)) return;
             if (Runtime.Current.Service<EventSystem>().IsPointerOverGameObject()) return;
-            if (CellAt(Input.pointerPosition) is null) return;
+            if (CellAt(Input.pointerPosition) is not { } at) return;
+            if (primary && PicksDropCell)
+            {
+                // The click places the guided drop, not paint; the button must come up before the next stroke.
+                int step = SelectedStep!.Value;
+                Session!.Apply("drop cell", m => TutorialSteps.Set(m, step, "SlotCoord", TutorialSteps.CellNode(at)));
+                stroking = true;
+                strokeCells.Add(at);
+                return;
+            }
             stroking = true;
             Session!.BeginStroke(secondary ? "clear" : "paint");
         }
+        else if (!Session!.InStroke) return;
         if (CellAt(Input.pointerPosition) is not { } cell || !strokeCells.Add(cell)) return;
         if (secondary) Session!.Clear(cell);
         else Session!.Paint(cell, Brush);
@@ -259,12 +297,21 @@ public sealed class LevelEditorController : Component
         var session = Session!;
         if (session.Level is not { } level) return;
         LevelEditorScene.Resume = session;
-        level.name = "Level " + (session.Number ?? 0);
-        TestPlay.Begin(level, LevelEditorScene.SceneName);
+        int number = EditedNumber(session);
+        level.name = "Level " + number;
+        TestPlay.Begin(level, LevelEditorScene.SceneName, number);
         if (SceneLoader.Instance is { IsDestroyed: false } loader) loader.LoadAndAutoPanelOpenClose(LevelScene.SceneName);
         else SceneManager.LoadScene(LevelScene.SceneName);
     }
 
+    /// <summary>The level's number; a level never saved goes by the number a save would give it.</summary>
+    private int EditedNumber(LevelEditSession session) =>
+        session.Number ?? LevelFiles.SaveTarget(null, LevelContent.PackagedFolder, Runtime.Current.DataDirectory, Checkout()).Number;
+
+    /// <summary>
+    /// Plays the level as it is now with both bots, off the frame; the status line counts the games, and leaving
+    /// the editor stops them.
+    /// </summary>
     public void Measure()
     {
         var session = Session!;
@@ -277,30 +324,66 @@ public sealed class LevelEditorController : Component
         if (session.Problems.Count > 0 || measureTask is not null) return;
         measuring = new CancellationTokenSource();
         string text = session.Text;
+        int number = EditedNumber(session);
         var cancel = measuring.Token;
-        measureTask = Task.Run(() => measure.Measure(text, cancel), cancel);
-        Status = (MeasuringKey, []);
+        var progress = measureProgress = new MeasureCounter();
+        shownProgress = -1;
+        Measured = null;
+        MeasureVerdict = null;
+        measureTask = Task.Run(() => measure.Measure(text, number, progress, cancel), cancel);
+        Status = (MeasuringKey, [0, "…"]);
         Panels?.Refresh(this);
     }
 
     private void PollMeasure()
     {
-        if (measureTask is not { IsCompleted: true } task) return;
-        measureTask = null;
-        if (task.IsCompletedSuccessfully && task.Result.Count >= 2)
+        if (measureTask is null) return;
+        if (!measureTask.IsCompleted)
         {
-            var (a, b) = (task.Result[0], task.Result[1]);
-            Status = (MeasuredKey, [a.Bot, Percent(a.WinRate), b.Bot, Percent(b.WinRate)]);
+            // The status line follows the games as they end.
+            if (measureProgress is { } p && p.Done != shownProgress)
+            {
+                shownProgress = p.Done;
+                Status = (MeasuringKey, [p.Done, p.Total]);
+                Panels?.Refresh(this);
+            }
+            return;
+        }
+        var task = measureTask;
+        measureTask = null;
+        measureProgress = null;
+        if (task.IsCompletedSuccessfully)
+        {
+            var result = Measured = task.Result;
+            Status = (MeasuredKey, [Percent(result.Row.Careless.WinPercent), Percent(result.Row.Attentive.WinPercent)]);
+            MeasureVerdict = result.InBand ? null : string.Join("\n", result.Verdict);
         }
         else
         {
-            Log.Warning($"level editor: measuring failed: {task.Exception?.GetBaseException().Message ?? "fewer than two bots reported"}");
+            Log.Warning($"level editor: measuring failed: {task.Exception?.GetBaseException().Message ?? "it was stopped"}");
             Status = (MeasureFailedKey, []);
         }
         Panels?.Refresh(this);
     }
 
-    private static string Percent(double rate) => (rate * 100).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " %";
+    private static string Percent(double percent) => percent.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " %";
+
+    /// <summary>Games played so far, written by the measure's threads and read by the frame.</summary>
+    private sealed class MeasureCounter : IProgress<MeasureProgress>
+    {
+        private int done, total;
+
+        public int Done => Volatile.Read(ref done);
+        public int Total => Volatile.Read(ref total);
+
+        public void Report(MeasureProgress value)
+        {
+            Volatile.Write(ref total, value.Total);
+            // Games end on several threads: the count only goes up.
+            int seen;
+            while ((seen = Volatile.Read(ref done)) < value.Done && Interlocked.CompareExchange(ref done, value.Done, seen) != seen) { }
+        }
+    }
 
     public void Leave()
     {

@@ -123,6 +123,34 @@ public partial class LevelEditorSceneTests
     }
 
     [Fact]
+    public void A_click_on_the_board_while_a_guided_drop_is_chosen_moves_its_cell_instead_of_painting()
+    {
+        using var f = new ShellFixture("""{"CurrentLevel":3}""");
+        var editor = OpenEditor(f, 1);
+        var session = editor.Session!;
+        var rows = () => EngineObject.FindObjectsOfType<Text>().Where(t => t.name == EditorTutorial.ValueName && t.gameObject.activeInHierarchy).Select(t => t.text).ToList();
+        Assert.Contains("2. DragDropItem: slot 0 -> (1, 0)", rows());
+        string items = string.Join(",", session.Model.Layers[1].Cells.Select(c => c?.Name ?? "-"));
+
+        editor.SelectStep(1);
+        f.Host.Click(editor.CellToScreen(new Int2(3, 3)));
+        f.Host.Step(2);
+        Assert.Contains("2. DragDropItem: slot 0 -> (3, 3)", rows());
+        Assert.Equal(items, string.Join(",", session.Model.Layers[1].Cells.Select(c => c?.Name ?? "-")));
+        Assert.Empty(session.Problems);
+
+        // Chosen no more, the board paints again; the pick undoes on its own.
+        editor.SelectStep(null);
+        f.Host.Click(editor.CellToScreen(new Int2(0, 3)));
+        f.Host.Step(2);
+        Assert.NotNull(session.Model.Get(1, new Int2(0, 3)));
+        Chord(f, KeyCode.Z);
+        Chord(f, KeyCode.Z);
+        Assert.Contains("2. DragDropItem: slot 0 -> (1, 0)", rows());
+        Assert.False(session.HasUnsavedEdits);
+    }
+
+    [Fact]
     public void Test_play_plays_the_edited_level_and_comes_back_to_the_editor_with_the_record_as_it_was()
     {
         using var f = new ShellFixture("""{"CurrentLevel":3,"Bag":{"Items":[{"ItemName":"Life","itemCount":5},{"ItemName":"Gold","itemCount":40}]}}""");
@@ -137,6 +165,9 @@ public partial class LevelEditorSceneTests
         var level = LevelManager.Instance!;
         Assert.Equal(7, level.Moves);
         Assert.Equal(new Int2(5, 5), level.Board!.GridSize);
+        // The goal panel names the level being edited (a new one by the number a save gives it), not the saved level.
+        int next = LevelFiles.LastNumber(QuokkaBlend.Content.Levels.LevelContent.PackagedFolder) + 1;
+        Assert.Equal($"Level {next}", EngineObject.FindObjectOfType<Game.UI.LevelGoalDisplay>()!.levelText!.Text!.text);
         // Giving up costs a life in play; a test play gives it back, and nothing of it reaches the disk.
         level.LevelFailed(true);
         f.WaitOpen(level.LevelFailedWindow!.Panel, "the failed window");
@@ -156,18 +187,29 @@ public partial class LevelEditorSceneTests
     }
 
     [Fact]
-    public void Measure_says_it_is_unavailable_until_bots_are_installed_and_shows_their_win_rates_once_they_are()
+    public void Measure_says_it_is_unavailable_until_bots_are_installed_then_counts_the_games_and_shows_rates_and_verdict()
     {
         using var f = new ShellFixture("""{"CurrentLevel":3}""");
         var editor = OpenEditor(f, 0);
         Press(f, EditorPanels.MeasureKey);
         Assert.Equal(LevelEditorController.MeasureUnavailableKey, editor.Status!.Value.Key);
+        var measure = new SteppedMeasure();
         try
         {
-            LevelMeasures.Current = new FixedMeasure();
+            LevelMeasures.Current = measure;
             Press(f, EditorPanels.MeasureKey);
+            // The frame goes on while the bots play; the status line follows their games.
+            measure.Play(3);
+            f.WaitUntil(() => editor.Status!.Value.Args is [3, 4], "the progress line");
+            Assert.True(editor.IsMeasuring);
+            Assert.Contains("\"Moves\": 10", measure.Text);
+            // A new level is measured as the number a save would give it.
+            int next = LevelFiles.LastNumber(QuokkaBlend.Content.Levels.LevelContent.PackagedFolder) + 1;
+            Assert.Equal(next, measure.Number);
+            measure.Play(1);
             f.WaitUntil(() => editor.Status!.Value.Key == LevelEditorController.MeasuredKey, "the measure to report");
-            Assert.Equal(["greedy", "62 %", "planner", "90 %"], editor.Status!.Value.Args);
+            Assert.Equal(["25 %", "100 %"], editor.Status!.Value.Args);
+            Assert.Equal($"level {next} (Easy): careless wins 25 %, outside 35–80 %", editor.MeasureVerdict);
         }
         finally
         {
@@ -175,10 +217,62 @@ public partial class LevelEditorSceneTests
         }
     }
 
-    private sealed class FixedMeasure : ILevelMeasure
+    [Fact]
+    public void Leaving_the_editor_stops_a_measure_under_way()
     {
-        public IReadOnlyList<BotWinRate> Measure(string levelText, CancellationToken cancel) =>
-            levelText.Contains("\"Moves\": 10", StringComparison.Ordinal) ? [new("greedy", 0.62, 50), new("planner", 0.9, 50)] : [];
+        using var f = new ShellFixture("""{"CurrentLevel":3}""");
+        var editor = OpenEditor(f, 2);
+        var measure = new SteppedMeasure();
+        try
+        {
+            LevelMeasures.Current = measure;
+            Press(f, EditorPanels.MeasureKey);
+            measure.Play(1);
+            f.WaitUntil(() => editor.Status!.Value.Args is [1, 4], "the first game");
+            Press(f, EditorPanels.BackKey);
+            f.WaitForScene(MenuScene.SceneName);
+            Assert.True(measure.Stopped.Wait(TimeSpan.FromSeconds(10)), "the measure was not cancelled");
+        }
+        finally
+        {
+            LevelMeasures.Current = null;
+        }
+    }
+
+    /// <summary>Four games, played when the test says so; a cancel ends it at once.</summary>
+    private sealed class SteppedMeasure : ILevelMeasure
+    {
+        private readonly SemaphoreSlim games = new(0);
+
+        public string Text { get; private set; } = "";
+        public int Number { get; private set; }
+        public ManualResetEventSlim Stopped { get; } = new();
+
+        public void Play(int count) => games.Release(count);
+
+        public LevelMeasurement Measure(string levelText, int number, IProgress<MeasureProgress>? progress, CancellationToken cancel)
+        {
+            (Text, Number) = (levelText, number);
+            var played = new List<BotGame>();
+            try
+            {
+                for (int i = 0; i < 4; i++)
+                {
+                    games.Wait(cancel);
+                    played.Add(new BotGame(number, i == 0 ? BotKind.Careless : BotKind.Attentive, i + 1, true, 2, 100, false));
+                    progress?.Report(new MeasureProgress(i + 1, 4));
+                }
+            }
+            catch (OperationCanceledException)
+            {
+                Stopped.Set();
+                throw;
+            }
+            // One careless win in four: below an easy level's band.
+            played[0] = played[0] with { Won = false };
+            played.AddRange(Enumerable.Range(2, 3).Select(seed => new BotGame(number, BotKind.Careless, seed, seed == 2, 0, 50, false)));
+            return new LevelMeasurement(new BotReport([new BotLevel(number, "Easy", 10)], played), []);
+        }
     }
 
     [GeneratedRegex(@"\p{L}{2,}")]
@@ -190,7 +284,9 @@ public partial class LevelEditorSceneTests
     public void Every_label_of_the_editor_is_in_both_language_tables(SystemLanguage language)
     {
         using var f = new ShellFixture("""{"CurrentLevel":3}""", language: language);
-        var editor = OpenEditor(f, 10);
+        // Level 1 has a tutorial: its rows and a highlight step's fields are built too.
+        var editor = OpenEditor(f, 1);
+        editor.SelectStep(2);
         editor.Session!.Apply("problem", m => m.Goals.Clear());
         editor.Save();
         f.Host.Step();
@@ -211,8 +307,8 @@ public partial class LevelEditorSceneTests
         }
         foreach (var text in EngineObject.FindObjectsOfType<Text>())
         {
-            // The checker's messages and the designer's notes are shown as written.
-            if (translated.Contains(text) || text.name is "Problem Text" or "Notes Text" || text.GetComponent<QuokkaBlend.Content.Board.TextShadow>() is not null) continue;
+            // The checker's and the report's messages, the designer's notes and the values of tutorial steps are shown as written.
+            if (translated.Contains(text) || text.name is "Problem Text" or "Notes Text" or "Measure Verdict" or EditorTutorial.ValueName || text.GetComponent<QuokkaBlend.Content.Board.TextShadow>() is not null) continue;
             if (Word().IsMatch(text.text)) problems.Add($"'{text.name}' shows '{text.text}' without a translation");
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
