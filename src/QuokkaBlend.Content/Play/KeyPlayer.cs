@@ -5,6 +5,7 @@ using QuokkaBlend.Game.Controls;
 using QuokkaBlend.Game.Items;
 using QuokkaBlend.Game.Managers;
 using QuokkaBlend.Game.Skills;
+using QuokkaBlend.Game.TutorialSystem.TutorialStates;
 
 namespace QuokkaBlend.Content.Play;
 
@@ -12,7 +13,7 @@ namespace QuokkaBlend.Content.Play;
 /// Plays by itself with the keys alone, as a player without a mouse would: it takes a tray item with 1, 2 or 3,
 /// walks the cursor there with the arrows and drops with Enter; it reaches the buttons the <see cref="ScreenPlayer"/>
 /// picks by walking the focus ring to them (arrows, then Tab) and pressing Enter, the boosters with Z, X, C, and the
-/// hammer's cell with the cursor. Each key goes down for one frame and comes up the next, a short gap apart.
+/// hammer's cell with the cursor; a tutorial's steps with the same keys. Each key goes down for one frame and comes up the next, a short gap apart.
 /// </summary>
 public sealed class KeyPlayer
 {
@@ -27,6 +28,7 @@ public sealed class KeyPlayer
 
     private readonly ScriptedPlayer board;
     private readonly ScreenPlayer screens;
+    private readonly TutorialPlayer tutorial = new();
     private readonly Queue<KeyCode> plan = new();
     private KeyCode? down;
     private int wait;
@@ -70,6 +72,8 @@ public sealed class KeyPlayer
             StepToward(input);
             return;
         }
+        // A tutorial step comes before the screens: its wall leaves nothing else a press could reach.
+        if (PlayTutorialStep(input)) return;
         if (screens.TryNextClick(out var point))
         {
             Aim(input, point);
@@ -114,12 +118,7 @@ public sealed class KeyPlayer
         if (control?.GetComponent<SkillController>() is { } skill && BoardKeys is not null)
         {
             PressesMade++;
-            Tap(input, skill switch
-            {
-                HammerSkillController => KeyCode.Z,
-                DiceSkillController => KeyCode.X,
-                _ => KeyCode.C,
-            });
+            Tap(input, BoosterKey(skill));
             return;
         }
         // While the hammer aims the board has the keys: its cancel button is the back key.
@@ -180,6 +179,59 @@ public sealed class KeyPlayer
         Float2 d = goal.center - from.center;
         Tap(input, MathF.Abs(d.x) > MathF.Abs(d.y) ? (d.x > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow) : (d.y > 0 ? KeyCode.UpArrow : KeyCode.DownArrow));
     }
+
+    /// <summary>
+    /// A tutorial step the keys can answer: the guided item taken with its slot key and walked to its cell, the
+    /// card's OK reached with the focus ring, the asked-for booster by its key. True while such a step runs, so no
+    /// move of the player's own gets in its way.
+    /// </summary>
+    private bool PlayTutorialStep(Keys input)
+    {
+        if (!TutorialPlayer.IsActive) return false;
+        bool due = tutorial.IsDue(out var step);
+        switch (step)
+        {
+            case DragDropItemTutorialState drag:
+                if (due && drag.TargetItem is { IsDestroyed: false, IsMoving: false } && drag.TargetSlot is { IsDestroyed: false }
+                    && LevelManager.Instance is { IsDestroyed: false } level && ItemDragController.CanDrag(level) && BoardKeys is not null)
+                {
+                    tutorial.Acted();
+                    plan.Enqueue(KeyCode.Alpha1 + drag.PortableSlotIndex);
+                    plan.Enqueue(CheckHeld);
+                    PlanCursor(drag.SlotCoord);
+                    plan.Enqueue(CheckHeld);
+                    plan.Enqueue(KeyCode.Return);
+                    MovesMade++;
+                }
+                return true;
+            case HighlightUIObjectTutorialState:
+                if (due && TutorialPlayer.OkButton() is { } ok)
+                {
+                    tutorial.Acted();
+                    target = ok;
+                    tries = 0;
+                    StepToward(input);
+                }
+                return true;
+            case UseSkillTutorialState use:
+                if (due && use.SkillController is { IsDestroyed: false } skill && BoardKeys is not null)
+                {
+                    tutorial.Acted();
+                    PressesMade++;
+                    Tap(input, BoosterKey(skill));
+                }
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static KeyCode BoosterKey(SkillController skill) => skill switch
+    {
+        HammerSkillController => KeyCode.Z,
+        DiceSkillController => KeyCode.X,
+        _ => KeyCode.C,
+    };
 
     private void PlanMove()
     {

@@ -65,7 +65,7 @@ public class GameSoakTests(Xunit.Abstractions.ITestOutputHelper output)
             var soak = new GameSoak(host, seed: 21, withKeys: true);
 
             bool finished = soak.Run(25);
-            output.WriteLine($"completed {soak.Completed}, failed {soak.Failed}, moves {soak.Moves}, presses {soak.Clicks}, unreached {soak.Unreached}, rests {soak.Rests}, boosters used {soak.BoosterUses}, frames {host.FrameCount}");
+            output.WriteLine($"completed {soak.Completed}, failed {soak.Failed}, moves {soak.Moves}, presses {soak.Clicks}, unreached {soak.Unreached}, rests {soak.Rests}, boosters used {soak.BoosterUses}, frames {host.FrameCount}, tutorials {string.Join(" ", soak.TutorialLevels)}");
             Assert.True(finished, string.Join("\n", soak.Violations));
             Assert.Empty(soak.Violations);
             Assert.Empty(errors);
