@@ -6,6 +6,7 @@ using QuokkaBlend.Game.Items;
 using QuokkaBlend.Game.Managers;
 using QuokkaBlend.Game.Skills;
 using QuokkaBlend.Game.TutorialSystem.TutorialStates;
+using VelmoGames.UI;
 
 namespace QuokkaBlend.Content.Play;
 
@@ -34,6 +35,9 @@ public sealed class KeyPlayer
     private int wait;
     private Selectable? target;
     private int tries;
+    // The menu page being walked to with left and right, or -1.
+    private int page = -1;
+    private static readonly List<Engine.Events.RaycastResult> hits = new();
     private LevelManager? playing;
 
     public KeyPlayer(int seed)
@@ -70,6 +74,11 @@ public sealed class KeyPlayer
         if (target is not null)
         {
             StepToward(input);
+            return;
+        }
+        if (page >= 0)
+        {
+            StepToPage(input);
             return;
         }
         // A tutorial step comes before the screens: its wall leaves nothing else a press could reach.
@@ -132,6 +141,14 @@ public sealed class KeyPlayer
         {
             PlanCursor(cell.StartCoord);
             plan.Enqueue(KeyCode.Return);
+            return;
+        }
+        if (control is null && MenuTabAt(point) is { } tab)
+        {
+            // The bottom bar's tabs are for the pointer; the keys turn the pages with left and right.
+            page = tab.transform.GetSiblingIndex();
+            tries = 0;
+            StepToPage(input);
             return;
         }
         if (control is null)
@@ -232,6 +249,37 @@ public sealed class KeyPlayer
         DiceSkillController => KeyCode.X,
         _ => KeyCode.C,
     };
+
+    private static ScrollableMenuButton? MenuTabAt(Float2 point)
+    {
+        Engine.Events.EventSystem.current.RaycastAll(point, hits);
+        var tab = hits.Count > 0 ? hits[0].gameObject?.GetComponentInParent<ScrollableMenuButton>() : null;
+        hits.Clear();
+        return tab;
+    }
+
+    /// <summary>One arrow toward the wanted menu page: the ring crosses the page's controls, then turns it.</summary>
+    private void StepToPage(Keys input)
+    {
+        if (EngineObject.FindObjectOfType<ScrollableMenu>() is not { IsDestroyed: false } menu || FocusNavigator.Instance is not { } nav)
+        {
+            page = -1;
+            return;
+        }
+        if (menu.CurrentPageIndex == page)
+        {
+            page = -1;
+            PressesMade++;
+            return;
+        }
+        if (++tries > ArrowTries + TabTries)
+        {
+            page = -1;
+            Unreached++;
+            return;
+        }
+        Tap(input, !nav.IsRingShown ? KeyCode.Tab : page > menu.CurrentPageIndex ? KeyCode.RightArrow : KeyCode.LeftArrow);
+    }
 
     private void PlanMove()
     {
