@@ -160,9 +160,11 @@ public class FocusNavigator : Singleton<FocusNavigator>
     {
         Selectable? best = null;
         int bestPriority = int.MinValue;
-        foreach (var mark in FindObjectsOfType<FocusDefault>())
+        var marks = FocusDefault.Enabled;
+        for (int i = 0; i < marks.Count; i++)
         {
-            if (mark.Priority <= bestPriority) continue;
+            var mark = marks[i];
+            if (mark.Priority <= bestPriority || mark.IsDestroyed) continue;
             var control = mark.GetComponent<Selectable>();
             if (!FocusTargets.IsReachable(control, out _)) continue;
             best = control;

@@ -72,6 +72,8 @@ public class GameSoakTests(Xunit.Abstractions.ITestOutputHelper output)
             Assert.True(soak.Completed > 0, "levels should be won with keys");
             Assert.Equal(0, soak.Unreached);
             Assert.True(soak.BoosterUses > 0, "the booster keys should come up");
+            // Level 1's guided drops and the hammer's tutorial were done with the keys too.
+            Assert.Subset(soak.TutorialLevels, new SortedSet<int> { 1, 4 });
         }
         finally
         {
