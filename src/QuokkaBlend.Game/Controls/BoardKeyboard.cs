@@ -15,7 +15,7 @@ namespace QuokkaBlend.Game.Controls;
 public class BoardKeyboard : Component
 {
     /// <summary>Preference entry set once the key hint has been shown.</summary>
-    public const string HintShownKey = "keys.hint";
+    public const string HintShownPreference = "keys.hint";
     public const float HintSeconds = 8f;
 
     /// <summary>The cursor mark, shown over the cursor cell while something is aimed (configuration).</summary>
@@ -212,8 +212,8 @@ public class BoardKeyboard : Component
     {
         if (hint is null || hintUntil >= 0f || LevelManager.Instance is not { CurrentLevelState: LevelState.Playing }) return;
         hintUntil = 0f;
-        if (Preferences.GetInt(HintShownKey, 0) != 0) return;
-        Preferences.SetInt(HintShownKey, 1);
+        if (Preferences.GetInt(HintShownPreference, 0) != 0) return;
+        Preferences.SetInt(HintShownPreference, 1);
         hint.SetActive(true);
         hintUntil = Time.time + HintSeconds;
     }
