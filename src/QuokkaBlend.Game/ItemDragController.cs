@@ -1,7 +1,9 @@
 using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.Events;
 using QuokkaBlend.Engine.Physics;
 using QuokkaBlend.Game.Items;
 using QuokkaBlend.Game.Managers;
+using VelmoGames.UI;
 
 namespace QuokkaBlend.Game;
 
@@ -64,10 +66,10 @@ public class ItemDragController : Component, IColliderDownHandler, IColliderUpHa
     public static bool CanDrag(LevelManager? levelManager) =>
         levelManager is { IsDestroyed: false } lm && lm.CurrentLevelState == LevelState.Playing && lm.Transactions <= 0 && lm.Moves > 0;
 
-    // The engine hands world colliders only the presses no UI element took, so a press over UI never gets here.
     public void OnColliderDown()
     {
-        if (!CanPickUp()) return;
+        // A press on a button or window drawn over the tray belongs to that element, whoever delivers it here.
+        if (EventSystem.current.IsPointerOverUIObject() || !CanPickUp()) return;
         if (item!.ItemData?.SelectSound is { } select) GameSound.PlayOneShot(select, GameRandom.Range(0.8f, 1f));
         Float3 p = HoldWorldPosition();
         Float3 pos = transform.position;

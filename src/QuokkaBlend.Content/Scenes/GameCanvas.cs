@@ -11,8 +11,9 @@ using VelmoGames.UI;
 namespace QuokkaBlend.Content.Scenes;
 
 /// <summary>
-/// The canvas that lives for the whole run: the top bar, the shop, the lives window, message boxes, the notice
-/// that progress could not be saved and the point reward flights rise from; and, above everything, the loading panel.
+/// The canvas that lives for the whole run: the top bar, the shop, the lives window, message boxes, short notices
+/// (not enough coins), the notice that progress could not be saved and the point reward flights rise from; and,
+/// above everything, the loading panel.
 /// </summary>
 internal static class GameCanvas
 {
@@ -44,6 +45,8 @@ internal static class GameCanvas
         var topBar = TopBar.Build(go.transform, () => lives.Open(), settings.Open);
         // The top bar stays above the shop and the lives window: coins are seen to arrive.
         topBar.transform.SetAsLastSibling();
+        // Notices show over the shop and the windows they explain.
+        NoticeLooks.BuildLayer(go.transform);
         var wall = Widgets.Screen("Wall", go.transform).gameObject;
         var wallImage = Ui.Image((RectTransform)wall.transform, SpriteNames.Dim, new Rgba(0f, 0f, 0f, 0f));
         wallImage.raycastTarget = true;

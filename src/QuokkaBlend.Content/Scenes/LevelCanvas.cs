@@ -58,8 +58,14 @@ public static class LevelCanvas
         var skillPanel = PanelAnimations.AddPanel(skills.gameObject);
         var boosters = SkillButtons.Build(skills, hammer);
         var usePanel = SkillWindows.BuildUsePanel(AtViewHeight("Skill Use Panel", root, LevelScene.SkillPanelViewportY, SkillPanelWidth, SkillButtons.ButtonSize));
-        var combo = ComboLabel.Template.Instantiate(root);
-        ((RectTransform)combo.transform).anchoredPosition = new Float2(0f, 260f);
+        // The combo label rides on the board's middle, whatever its size and wherever the camera fits it (the
+        // level scene names the board); straight under the canvas, so it is kept inside the canvas's rectangle.
+        var combo = ComboLabel.Template.Instantiate(go.transform);
+        combo.AddComponent<HUDElement>(h =>
+        {
+            h.EnableClamp = true;
+            h.ClampOffset = new Float2(-Margin, -Margin);
+        });
 
         // Under the windows: a window that opens covers the bubble too.
         InfoPopupLook.Build(go.transform);
@@ -81,6 +87,7 @@ public static class LevelCanvas
     }
 
     public const float SkillPanelWidth = 900f;
+
 
     /// <summary>A rectangle centred at a height of the view (0 bottom, 1 top), so it keeps its place beside the world's tray.</summary>
     private static RectTransform AtViewHeight(string name, Transform column, float viewportY, float width, float height)

@@ -59,6 +59,11 @@ public static class LevelScene
         // Hidden until a hammer booster sends it; it swings in front of the board.
         var hammer = Skills.HammerLooks.Build();
         var canvas = LevelCanvas.Build(hammer);
+        if (canvas.Combo.GetComponent<VelmoGames.UI.HUDElement>() is { } comboAnchor)
+        {
+            comboAnchor.Camera = camera.GetComponent<Camera>();
+            comboAnchor.Target = board.transform;
+        }
         var confetti = LevelConfetti.Build(camera.GetComponent<Camera>()!);
         TutorialOverlay.Build();
         KeyControls.BuildBoard(board, canvas.Column!);

@@ -75,6 +75,9 @@ public static class MenuScene
         });
     }
 
+    /// <summary>Six circles of 150 with 20 between them and 20 at each end: the column's width less a margin.</summary>
+    public const float LevelLineWidth = 6 * 150f + 5 * 20f + 2 * 20f;
+
     private static UIPanel BuildHomePage(RectTransform root)
     {
         var column = LevelCanvas.Column(root);
@@ -82,8 +85,16 @@ public static class MenuScene
         Widgets.Rimmed(title.Text!, 7f);
         var star = Ui.Image(Ui.Rect("Title Star", column, 200f, 200f, 0f, 650f), SpriteNames.Star);
         star.preserveAspect = true;
+        // From the star's top to the play button's bottom; a strip cut short by a notch shrinks the column to fit.
+        column.gameObject.AddComponent<PageHeightFit>(f =>
+        {
+            f.Top = 750f;
+            f.Bottom = 325f;
+        });
 
-        var line = Ui.Rect("Level Line", column, 1000f, 200f, 0f, 120f);
+        // Wide enough for a whole number of circles with the row's padding at both ends, so none is cut at rest;
+        // tall enough for the difficulty badge over a circle.
+        var line = Ui.Rect("Level Line", column, LevelLineWidth, 240f, 0f, 120f);
         var viewport = Ui.Stretch(Ui.Rect("Viewport", line, 0f, 0f));
         viewport.gameObject.AddComponent<RectMask2D>();
         Ui.Image(viewport, SpriteNames.Dim, new Rgba(1f, 1f, 1f, 0.001f)).raycastTarget = true;

@@ -6,8 +6,12 @@ public class CollectableGoldData : CollectableItemData
     /// <summary>The top bar's counter, bound by the canvas that shows it; null while there is none.</summary>
     public static ICollectableItemTarget? DefaultTarget { get; set; }
 
-    /// <summary>Not enough coins: the shop opens.</summary>
-    public override void NotEnoughSource() => UI.ShopPanel.Instance?.Open();
+    /// <summary>Not enough coins: the shop opens, and a notice says why.</summary>
+    public override void NotEnoughSource()
+    {
+        UI.ShopPanel.Instance?.Open();
+        if (UI.GameNotices.Instance is { IsDestroyed: false } notices) notices.NotEnoughCoins();
+    }
 
     public override ICollectableItemTarget? GetCollectableItemDefaultTarget() => DefaultTarget is Engine.Component { IsDestroyed: true } ? null : DefaultTarget;
 }

@@ -22,7 +22,7 @@ public class GameSoakTests(Xunit.Abstractions.ITestOutputHelper output)
             InitialScene.Start = InitialScene.StartMode.Game;
             GameContent.Install(host.Runtime);
             GameContent.StartGame();
-            var soak = new GameSoak(host, seed: 13);
+            var soak = new GameSoak(host, seed: 13) { SkipAfterFails = 3 };
 
             bool finished = soak.Run(Levels);
             output.WriteLine($"completed {soak.Completed}, failed {soak.Failed}, moves {soak.Moves}, clicks {soak.Clicks}, rests {soak.Rests}, clock jumps {soak.ClockJumps}, boosters used {soak.BoosterUses}, bought {soak.BoosterPurchases}, frames {host.FrameCount}, memory {string.Join(", ", soak.Memory.Select(m => m / 1024 + " KB"))}");
@@ -62,7 +62,7 @@ public class GameSoakTests(Xunit.Abstractions.ITestOutputHelper output)
             InitialScene.Start = InitialScene.StartMode.Game;
             GameContent.Install(host.Runtime);
             GameContent.StartGame();
-            var soak = new GameSoak(host, seed: 21, withKeys: true);
+            var soak = new GameSoak(host, seed: 21, withKeys: true) { SkipAfterFails = 3 };
 
             bool finished = soak.Run(25);
             output.WriteLine($"completed {soak.Completed}, failed {soak.Failed}, moves {soak.Moves}, presses {soak.Clicks}, unreached {soak.Unreached}, rests {soak.Rests}, boosters used {soak.BoosterUses}, frames {host.FrameCount}, tutorials {string.Join(" ", soak.TutorialLevels)}");

@@ -71,6 +71,11 @@ public class LevelLooksTests(SpriteLibraryFixture art) : IClassFixture<SpriteLib
         Assert.True(moves.MaxX < panel.MinX, $"moves {moves} and goal panel {panel} overlap");
         Assert.True(plate.MaxY < MathF.Min(moves.MinY, panel.MinY), $"the board plate {plate} runs under the top bar");
         Assert.True(tray.MaxY < plate.MinY, $"the tray {tray} runs into the board plate {plate}");
+        // The combo label shows on the board's middle, wherever the window puts the board.
+        Box combo = Ui(EngineObject.FindObjectOfType<ComboTextController>()!.transform);
+        Assert.True(combo.Inside(width, height), $"the combo label {combo} leaves the {width}x{height} screen");
+        Assert.True(MathF.Abs(combo.MinY + combo.MaxY - plate.MinY - plate.MaxY) < 2f && MathF.Abs(combo.MinX + combo.MaxX - plate.MinX - plate.MaxX) < 2f,
+            $"the combo label {combo} is not on the middle of the board plate {plate}");
         // The portrait column is centred, whatever the window's shape.
         Assert.Equal(width / 2f, (moves.MinX + panel.MaxX) / 2f, 0);
         Assert.Equal(width / 2f, (plate.MinX + plate.MaxX) / 2f, 0);

@@ -2,6 +2,7 @@ using QuokkaBlend.Content.Catalog;
 using QuokkaBlend.Content.Scenes;
 using QuokkaBlend.Content.Tests.Scenes;
 using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.UI;
 using QuokkaBlend.Game.LevelSystem;
 using QuokkaBlend.Game.Managers;
 using QuokkaBlend.Game.UI;
@@ -113,6 +114,19 @@ public class GameLoopTests
         Assert.Equal(40, f.Bag(AssetNames.Gold));
         Assert.True(playOn.Panel!.IsShow);
         Assert.Equal(LevelState.Failed, LevelManager.Instance!.CurrentLevelState);
+
+        // A notice over the shop says why it opened; asking again replaces it rather than stacking a second one.
+        var notices = GameNotices.Instance!.Panel!;
+        var first = Assert.Single(notices.Groups[GameNotices.NotEnoughCoinsKey].Infos);
+        Assert.Equal("Not enough coins!", first.GetComponentInChildren<Text>()!.text);
+        playOn.PlayOnButton!.OnClick();
+        f.Host.Step();
+        Assert.True(first.IsDestroyed);
+        var second = Assert.Single(notices.Groups[GameNotices.NotEnoughCoinsKey].Infos);
+        Assert.Equal(40, f.Bag(AssetNames.Gold));
+        // It plays out and goes by itself.
+        f.WaitUntil(() => second.IsDestroyed, "the notice to fade");
+        Assert.Empty(notices.Groups[GameNotices.NotEnoughCoinsKey].Infos);
     }
 
     [Theory]

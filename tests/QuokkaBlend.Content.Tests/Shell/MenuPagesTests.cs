@@ -53,6 +53,47 @@ public class MenuPagesTests
         Assert.NotNull(Strip.CurrentElement!.GetComponent<MenuShopPage>());
     }
 
+    /// <summary>A rectangle's screen box, min and max corners, in pixels.</summary>
+    private static (Float2 Min, Float2 Max) Box(Transform t)
+    {
+        var c = new Float3[4];
+        ((RectTransform)t).GetWorldCorners(c);
+        return ((Float2)c[0], (Float2)c[2]);
+    }
+
+    private static bool Inside((Float2 Min, Float2 Max) outer, (Float2 Min, Float2 Max) inner) =>
+        inner.Min.x >= outer.Min.x - 0.5f && inner.Min.y >= outer.Min.y - 0.5f && inner.Max.x <= outer.Max.x + 0.5f && inner.Max.y <= outer.Max.y + 0.5f;
+
+    private static bool Apart((Float2 Min, Float2 Max) a, (Float2 Min, Float2 Max) b) =>
+        a.Max.x <= b.Min.x + 0.5f || b.Max.x <= a.Min.x + 0.5f;
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(60, 30)]
+    [InlineData(120, 60)]
+    public void The_home_page_shows_whole_under_a_notch_and_its_level_line_cuts_no_circle_at_rest(int top, int bottom)
+    {
+        using var f = new ShellFixture("""{"CurrentLevel":5}""");
+        f.Host.Runtime.SafeAreaInsets = new SafeAreaInsets(0, top, 0, bottom);
+        f.WaitForScene(MenuScene.SceneName);
+        f.Host.StepSeconds(1.5f);
+        var home = EngineObject.FindObjectOfType<HomePage>()!.transform;
+        var window = Box(Strip.Viewport!);
+        foreach (var part in new[] { "Column/Title Star", "Column/Title", "Column/Level Line", "Column/Play Button" })
+            Assert.True(Inside(window, Box(home.Find(part)!)), $"{part} {Box(home.Find(part)!)} is cut by the strip's window {window}");
+
+        var line = EngineObject.FindObjectOfType<LevelLine>()!;
+        var viewport = Box(line.transform.Find("Viewport")!);
+        int whole = 0;
+        foreach (var display in line.Displays)
+        {
+            var circle = Box(display.transform);
+            if (Inside(viewport, circle)) whole++;
+            else Assert.True(Apart(viewport, circle), $"level circle {circle} is cut by the line's edge {viewport}");
+        }
+        Assert.Equal(6, whole);
+    }
+
     [Fact]
     public void An_idle_menu_allocates_nothing_per_frame()
     {

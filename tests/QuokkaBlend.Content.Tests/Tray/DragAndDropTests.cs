@@ -1,5 +1,6 @@
 using QuokkaBlend.Content.Tests.Specials;
 using QuokkaBlend.Engine;
+using QuokkaBlend.Engine.UI;
 using QuokkaBlend.Game;
 using QuokkaBlend.Game.Items;
 using QuokkaBlend.Game.LevelEditor;
@@ -196,6 +197,54 @@ public class DragAndDropTests
         Assert.Equal(moves, f.LevelManager.Moves);
         Assert.Same(red, f.Tray.Slots[0].BoardItem);
         Assert.Null(f.ItemAt(0, 0));
+    }
+
+    /// <summary>A 200-pixel square centred on <paramref name="screen"/>: a button, or a plain label that lets presses through.</summary>
+    private static GameObject Overlay(Float2 screen, bool button)
+    {
+        var canvas = new GameObject("Canvas", rect: true);
+        canvas.AddComponent<Canvas>();
+        var go = new GameObject(button ? "Button" : "Label", rect: true);
+        go.transform.SetParent(canvas.transform, false);
+        var rt = (RectTransform)go.transform;
+        rt.sizeDelta = new Float2(200f, 200f);
+        go.transform.position = new Float3(screen.x, screen.y, 0f);
+        go.AddComponent<Image>(i => i.raycastTarget = button);
+        if (button) go.AddComponent<Button>();
+        return go;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_press_on_a_button_over_a_tray_item_is_the_buttons_and_never_picks_the_item_up(bool button)
+    {
+        using var host = new HeadlessHost(seed: 3);
+        var f = Playing(host);
+        var red = TrayItem(f, 0);
+        var drag = red.GetComponent<ItemDragController>()!;
+        var overlay = Overlay(f.ScreenOf(red.transform.position), button);
+        int clicks = 0;
+        overlay.GetComponent<Button>()?.onClick.AddListener(() => clicks++);
+
+        host.PointerDown(f.ScreenOf(red.transform.position));
+        host.Step();
+        Assert.Equal(!button, drag.IsDragging);
+        var target = f.ScreenOf(f.CellAt(0, 0).transform.position - new Float3(0f, ItemDragController.LiftOffset, 0f));
+        host.MovePointer(target);
+        host.Step();
+        host.PointerUp(target);
+        host.Step();
+
+        // Only a label that takes no presses lets the item go onto the board.
+        Assert.Equal(button ? 10 : 9, f.LevelManager.Moves);
+        Assert.Equal(button, f.ItemAt(0, 0) is null);
+        Assert.Equal(0, clicks);
+        // The keys hold the item by their own path: a button under the pointer does not stop them.
+        if (!button) return;
+        Assert.True(drag.KeyPickUp(f.CellAt(1, 0).transform.position));
+        Assert.True(drag.KeyDrop());
+        Assert.Equal(9, f.LevelManager.Moves);
     }
 
     [Fact]
