@@ -56,7 +56,9 @@ public class FocusNavigator : Singleton<FocusNavigator>
             lastDefault = ClaimedBy is not null ? null : lastDefault;
             return;
         }
-        bool wasShown = ringShown;
+        // The ring only hides while a turned page comes in: the keys still count as seeing it.
+        bool visible = ringShown;
+        bool wasShown = visible || landing;
         // A held press keeps its control (holding to see the board fades the window it sits on).
         if (pressed is not null)
         {
@@ -86,7 +88,7 @@ public class FocusNavigator : Singleton<FocusNavigator>
         {
             PlaceRing(rect);
             // Enter presses only what the ring already showed, never a control the player could not see.
-            if (keys.ConfirmDown && wasShown) Press(focused, rect);
+            if (keys.ConfirmDown && visible) Press(focused, rect);
         }
         else ShowRing(false);
     }
