@@ -7,13 +7,17 @@ namespace QuokkaBlend.Benchmarks;
 
 /// <summary>
 /// The menu left alone on its home page (pages strip, bottom bar, top bar, level line): one frame with its draw
-/// list. An idle menu should allocate nothing.
+/// list, with the mouse in use or with the keys' focus ring shown on the play button. An idle menu should allocate
+/// nothing either way.
 /// </summary>
 [MemoryDiagnoser]
 public class MenuBenchmarks
 {
     private HeadlessHost host = null!;
     private readonly DrawList list = new();
+
+    [Params(false, true)]
+    public bool Ring;
 
     [GlobalSetup]
     public void Setup()
@@ -23,6 +27,10 @@ public class MenuBenchmarks
         host.Runtime.Draw = () => DrawListBuilder.Build(host.Runtime, list);
         // Past the page glide, the panels' clips and the reward flights.
         host.StepSeconds(5f);
+        if (!Ring) return;
+        host.PressKey(KeyCode.DownArrow);
+        host.StepSeconds(1f);
+        if (Game.Controls.FocusNavigator.Instance is not { IsRingShown: true }) throw new InvalidOperationException("the focus ring did not show");
     }
 
     [GlobalCleanup]

@@ -136,13 +136,6 @@ public sealed class GameSoak
         if (MenuManager.Instance is { IsDestroyed: false } && level is null) KeepTheGameGoing();
         if (keys is not null)
         {
-            if (level is not null && TutorialPlayer.IsActive)
-            {
-                if (tutorial.TryNext(out var step)) TutorialPlayer.Perform(host, step);
-                else host.Step();
-                board.ResetRest();
-                return;
-            }
             if (level is { CurrentLevelState: LevelState.Playing } && board.UpdateRest(level))
             {
                 CheckRest(level);

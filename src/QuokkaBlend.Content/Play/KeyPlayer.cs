@@ -5,6 +5,8 @@ using QuokkaBlend.Game.Controls;
 using QuokkaBlend.Game.Items;
 using QuokkaBlend.Game.Managers;
 using QuokkaBlend.Game.Skills;
+using QuokkaBlend.Game.TutorialSystem.TutorialStates;
+using VelmoGames.UI;
 
 namespace QuokkaBlend.Content.Play;
 
@@ -12,7 +14,7 @@ namespace QuokkaBlend.Content.Play;
 /// Plays by itself with the keys alone, as a player without a mouse would: it takes a tray item with 1, 2 or 3,
 /// walks the cursor there with the arrows and drops with Enter; it reaches the buttons the <see cref="ScreenPlayer"/>
 /// picks by walking the focus ring to them (arrows, then Tab) and pressing Enter, the boosters with Z, X, C, and the
-/// hammer's cell with the cursor. Each key goes down for one frame and comes up the next, a short gap apart.
+/// hammer's cell with the cursor; a tutorial's steps with the same keys. Each key goes down for one frame and comes up the next, a short gap apart.
 /// </summary>
 public sealed class KeyPlayer
 {
@@ -27,11 +29,15 @@ public sealed class KeyPlayer
 
     private readonly ScriptedPlayer board;
     private readonly ScreenPlayer screens;
+    private readonly TutorialPlayer tutorial = new();
     private readonly Queue<KeyCode> plan = new();
     private KeyCode? down;
     private int wait;
     private Selectable? target;
     private int tries;
+    // The menu page being walked to with left and right, or -1.
+    private int page = -1;
+    private static readonly List<Engine.Events.RaycastResult> hits = new();
     private LevelManager? playing;
 
     public KeyPlayer(int seed)
@@ -70,6 +76,13 @@ public sealed class KeyPlayer
             StepToward(input);
             return;
         }
+        if (page >= 0)
+        {
+            StepToPage(input);
+            return;
+        }
+        // A tutorial step comes before the screens: its wall leaves nothing else a press could reach.
+        if (PlayTutorialStep(input)) return;
         if (screens.TryNextClick(out var point))
         {
             Aim(input, point);
@@ -114,12 +127,7 @@ public sealed class KeyPlayer
         if (control?.GetComponent<SkillController>() is { } skill && BoardKeys is not null)
         {
             PressesMade++;
-            Tap(input, skill switch
-            {
-                HammerSkillController => KeyCode.Z,
-                DiceSkillController => KeyCode.X,
-                _ => KeyCode.C,
-            });
+            Tap(input, BoosterKey(skill));
             return;
         }
         // While the hammer aims the board has the keys: its cancel button is the back key.
@@ -133,6 +141,14 @@ public sealed class KeyPlayer
         {
             PlanCursor(cell.StartCoord);
             plan.Enqueue(KeyCode.Return);
+            return;
+        }
+        if (control is null && MenuTabAt(point) is { } tab)
+        {
+            // The bottom bar's tabs are for the pointer; the keys turn the pages with left and right.
+            page = tab.transform.GetSiblingIndex();
+            tries = 0;
+            StepToPage(input);
             return;
         }
         if (control is null)
@@ -179,6 +195,90 @@ public sealed class KeyPlayer
         }
         Float2 d = goal.center - from.center;
         Tap(input, MathF.Abs(d.x) > MathF.Abs(d.y) ? (d.x > 0 ? KeyCode.RightArrow : KeyCode.LeftArrow) : (d.y > 0 ? KeyCode.UpArrow : KeyCode.DownArrow));
+    }
+
+    /// <summary>
+    /// A tutorial step the keys can answer: the guided item taken with its slot key and walked to its cell, the
+    /// card's OK reached with the focus ring, the asked-for booster by its key. True while such a step runs, so no
+    /// move of the player's own gets in its way.
+    /// </summary>
+    private bool PlayTutorialStep(Keys input)
+    {
+        if (!TutorialPlayer.IsActive) return false;
+        bool due = tutorial.IsDue(out var step);
+        switch (step)
+        {
+            case DragDropItemTutorialState drag:
+                if (due && drag.TargetItem is { IsDestroyed: false, IsMoving: false } && drag.TargetSlot is { IsDestroyed: false }
+                    && LevelManager.Instance is { IsDestroyed: false } level && ItemDragController.CanDrag(level) && BoardKeys is not null)
+                {
+                    tutorial.Acted();
+                    plan.Enqueue(KeyCode.Alpha1 + drag.PortableSlotIndex);
+                    plan.Enqueue(CheckHeld);
+                    PlanCursor(drag.SlotCoord);
+                    plan.Enqueue(CheckHeld);
+                    plan.Enqueue(KeyCode.Return);
+                    MovesMade++;
+                }
+                return true;
+            case HighlightUIObjectTutorialState:
+                if (due && TutorialPlayer.OkButton() is { } ok)
+                {
+                    tutorial.Acted();
+                    target = ok;
+                    tries = 0;
+                    StepToward(input);
+                }
+                return true;
+            case UseSkillTutorialState use:
+                if (due && use.SkillController is { IsDestroyed: false } skill && BoardKeys is not null)
+                {
+                    tutorial.Acted();
+                    PressesMade++;
+                    Tap(input, BoosterKey(skill));
+                }
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static KeyCode BoosterKey(SkillController skill) => skill switch
+    {
+        HammerSkillController => KeyCode.Z,
+        DiceSkillController => KeyCode.X,
+        _ => KeyCode.C,
+    };
+
+    private static ScrollableMenuButton? MenuTabAt(Float2 point)
+    {
+        Engine.Events.EventSystem.current.RaycastAll(point, hits);
+        var tab = hits.Count > 0 ? hits[0].gameObject?.GetComponentInParent<ScrollableMenuButton>() : null;
+        hits.Clear();
+        return tab;
+    }
+
+    /// <summary>One arrow toward the wanted menu page: the ring crosses the page's controls, then turns it.</summary>
+    private void StepToPage(Keys input)
+    {
+        if (EngineObject.FindObjectOfType<ScrollableMenu>() is not { IsDestroyed: false } menu || FocusNavigator.Instance is not { } nav)
+        {
+            page = -1;
+            return;
+        }
+        if (menu.CurrentPageIndex == page)
+        {
+            page = -1;
+            PressesMade++;
+            return;
+        }
+        if (++tries > ArrowTries + TabTries)
+        {
+            page = -1;
+            Unreached++;
+            return;
+        }
+        Tap(input, !nav.IsRingShown ? KeyCode.Tab : page > menu.CurrentPageIndex ? KeyCode.RightArrow : KeyCode.LeftArrow);
     }
 
     private void PlanMove()

@@ -49,15 +49,7 @@ public sealed class TutorialPlayer
     public bool TryNext(out Action action)
     {
         action = default;
-        if (TutorialStateMachine.Instance is not { IsDestroyed: false, IsRunning: true, CurrentStep: { } current }) return false;
-        float now = Time.unscaledTime;
-        if (current != step)
-        {
-            step = current;
-            since = now;
-            actedAt = float.NegativeInfinity;
-        }
-        if (now - since < ReadingTime || now - actedAt < RetryTime) return false;
+        if (!IsDue(out var current)) return false;
         Action? next = SkipTutorials ? Click(SkipPoint(), "skip the tutorial") : current switch
         {
             DragDropItemTutorialState drag => Drag(drag),
@@ -68,10 +60,38 @@ public sealed class TutorialPlayer
             _ => null,
         };
         if (next is null) return false;
-        actedAt = now;
+        Acted();
         action = next.Value;
         return true;
     }
+
+    /// <summary>
+    /// The running step, when it has been read long enough and no earlier action on it is still being waited on;
+    /// a player that acts on it calls <see cref="Acted"/>.
+    /// </summary>
+    public bool IsDue([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out TutorialState? current)
+    {
+        current = null;
+        if (TutorialStateMachine.Instance is not { IsDestroyed: false, IsRunning: true, CurrentStep: { } running }) return false;
+        current = running;
+        float now = Time.unscaledTime;
+        if (running != step)
+        {
+            step = running;
+            since = now;
+            actedAt = float.NegativeInfinity;
+        }
+        return now - since >= ReadingTime && now - actedAt >= RetryTime;
+    }
+
+    /// <summary>Something was done about the current step: it is given <see cref="RetryTime"/> to move on.</summary>
+    public void Acted() => actedAt = Time.unscaledTime;
+
+    /// <summary>The description's OK button while the card is fully shown with it.</summary>
+    public static Button? OkButton() =>
+        TutorialCanvasManager.Instance is { IsDestroyed: false, DescriptionPanel: { Panel.State: UIPanelState.EndShow, buttonObject: { activeInHierarchy: true } ok } }
+            ? ok.GetComponent<Button>()
+            : null;
 
     private static Float2? OkPoint() =>
         TutorialCanvasManager.Instance is { IsDestroyed: false, DescriptionPanel: { Panel.State: UIPanelState.EndShow } panel }

@@ -101,7 +101,8 @@ public static class TutorialOverlay
         // Small, at the text's right, so it never sits on a word.
         var skip = Widgets.TextButton(TutorialDescriptionPanel.SkipButtonName, content, SpriteNames.ButtonBlue, SkipKey, 130f, 62f, 0f, 0f, 28);
 
-        var ok = Widgets.TextButton(OkButtonName, card, SpriteNames.ButtonGreen, "ok", 200f, 76f, 0f, 0f, 38);
+        // The keys' focus lands on "OK", never on the skip button beside the text.
+        var ok = Widgets.FocusFirst(Widgets.TextButton(OkButtonName, card, SpriteNames.ButtonGreen, "ok", 200f, 76f, 0f, 0f, 38), 5);
         var okRect = (RectTransform)ok.transform;
         okRect.anchorMin = okRect.anchorMax = new Float2(0.5f, 0f);
         okRect.anchoredPosition = new Float2(0f, TutorialDescriptionPanel.PaddingWithButton * 0.5f);

@@ -83,7 +83,10 @@ public class BoardKeyboard : Component
         // With nothing over the board, the arrows and Enter are the board's unless Tab went to the buttons (also while
         // the level opens, so the ring does not flash onto the buttons first; taking an item refuses on its own then).
         // Only looked at while the keys are in use, so a mouse player pays for no extra ray cast.
-        bool boardOpen = keys.KeysActive && !onButtons && IsBoardUncovered(board);
+        bool uncovered = keys.KeysActive && IsBoardUncovered(board);
+        // A window or the tutorial's wall coming up over the board takes it from the keys: a held item goes back.
+        if (held is not null && keys.KeysActive && !uncovered) PutBack();
+        bool boardOpen = uncovered && !onButtons;
         bool aiming = IsAiming;
         HasKeys = aiming || boardOpen;
         Claim(HasKeys);
@@ -173,13 +176,18 @@ public class BoardKeyboard : Component
     {
         if (held is not null)
         {
-            held.KeyCancel();
-            held = null;
-            heldSlot = -1;
+            PutBack();
             return;
         }
         // What the use panel's cancel button does, also before the panel has finished opening.
         if (hammer is { IsChoosing: true }) hammer.EndUseSkill(true);
+    }
+
+    private void PutBack()
+    {
+        held?.KeyCancel();
+        held = null;
+        heldSlot = -1;
     }
 
     private void MoveCursor(Int2 step, Board.Board board)

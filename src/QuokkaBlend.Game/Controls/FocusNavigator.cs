@@ -26,8 +26,11 @@ public class FocusNavigator : Singleton<FocusNavigator>
     // Set while someone else had the keys: the ring waits for Tab, an arrow or a window before it shows again.
     private bool quiet;
 
-    /// <summary>Told when an arrow step finds no control that way (x right, y up); the menu hooks its page switch in here.</summary>
-    public Action<Int2>? NothingInDirection;
+    /// <summary>The menu's pages, while it is up: left and right stay on the current page and turn it at its edge.</summary>
+    public IFocusPages? Pages { get; set; }
+
+    // Set when a page was turned: the ring waits for that page's likely control to come on screen.
+    private bool landing;
 
     /// <summary>Set by whoever takes the arrows and confirm for itself (the board while an item or the hammer is aimed).</summary>
     public object? ClaimedBy { get; set; }
@@ -53,7 +56,9 @@ public class FocusNavigator : Singleton<FocusNavigator>
             lastDefault = ClaimedBy is not null ? null : lastDefault;
             return;
         }
-        bool wasShown = ringShown;
+        // The ring only hides while a turned page comes in: the keys still count as seeing it.
+        bool visible = ringShown;
+        bool wasShown = visible || landing;
         // A held press keeps its control (holding to see the board fades the window it sits on).
         if (pressed is not null)
         {
@@ -68,13 +73,22 @@ public class FocusNavigator : Singleton<FocusNavigator>
         bool navigates = keys.Move != default || keys.TabStep != 0;
         if (quiet && !(navigates || windowCame)) return;
         quiet = false;
+        if (windowCame) landing = false;
+        // Another sideways press while a page comes in turns on again; up, down or Tab ends the wait.
+        if (landing && keys.Move.x != 0 && keys.Move.y == 0) Pages?.TurnPage(keys.Move.x);
+        else if (landing && navigates) landing = false;
+        if (LandOnPage())
+        {
+            ShowRing(false);
+            return;
+        }
         if (!FocusTargets.IsReachable(focused, out var rect)) focused = null;
         if (focused is null || (navigates && wasShown)) Navigate(keys, ref rect, wasShown);
         if (focused is not null && FocusTargets.IsReachable(focused, out rect))
         {
             PlaceRing(rect);
             // Enter presses only what the ring already showed, never a control the player could not see.
-            if (keys.ConfirmDown && wasShown) Press(focused, rect);
+            if (keys.ConfirmDown && visible) Press(focused, rect);
         }
         else ShowRing(false);
     }
@@ -96,9 +110,48 @@ public class FocusNavigator : Singleton<FocusNavigator>
             focused = candidates[next].control;
             return;
         }
+        if (Pages is { } pages && keys.Move.x != 0 && keys.Move.y == 0)
+        {
+            // Sideways on the menu: the nearest control more beside than above or below on the current page, else
+            // the next page.
+            var onPage = FocusTargets.Nearest(candidates, focused, rect, keys.Move, pages.IsOnCurrentPage, straight: true);
+            if (onPage is not null) focused = onPage;
+            else if (pages.TurnPage(keys.Move.x))
+            {
+                landing = true;
+                focused = null;
+            }
+            return;
+        }
         var found = FocusTargets.Nearest(candidates, focused, rect, keys.Move);
         if (found is not null) focused = found;
-        else NothingInDirection?.Invoke(keys.Move);
+    }
+
+    /// <summary>
+    /// After a page turn: the page's likely control (or its first) once it is on screen; a page with none gives the
+    /// focus back to the usual default once it has come in. True while still waiting.
+    /// </summary>
+    private bool LandOnPage()
+    {
+        if (!landing) return false;
+        if (Pages is not { } pages)
+        {
+            landing = false;
+            return false;
+        }
+        var likely = pages.LikelyControl();
+        if (!FocusTargets.IsReachable(likely, out _)) likely = FirstOnPage(pages);
+        if (likely is null && pages.IsTurning) return true;
+        focused = likely;
+        landing = false;
+        return false;
+    }
+
+    private static Selectable? FirstOnPage(IFocusPages pages)
+    {
+        foreach (var (control, _) in FocusTargets.Collect())
+            if (pages.IsOnCurrentPage(control.transform)) return control;
+        return null;
     }
 
     /// <summary>The marked control with the highest priority, else the first in reading order.</summary>
@@ -109,9 +162,11 @@ public class FocusNavigator : Singleton<FocusNavigator>
     {
         Selectable? best = null;
         int bestPriority = int.MinValue;
-        foreach (var mark in FindObjectsOfType<FocusDefault>())
+        var marks = FocusDefault.Enabled;
+        for (int i = 0; i < marks.Count; i++)
         {
-            if (mark.Priority <= bestPriority) continue;
+            var mark = marks[i];
+            if (mark.Priority <= bestPriority || mark.IsDestroyed) continue;
             var control = mark.GetComponent<Selectable>();
             if (!FocusTargets.IsReachable(control, out _)) continue;
             best = control;

@@ -84,20 +84,24 @@ public static class FocusTargets
 
     /// <summary>
     /// The nearest control from <paramref name="from"/> in <paramref name="direction"/> (x right, y up): it must lie
-    /// ahead of the current one, and sideways distance counts double so a control straight ahead wins.
+    /// ahead of the current one, and sideways distance counts double so a control straight ahead wins; with
+    /// <paramref name="within"/> only the controls it accepts, and with <paramref name="straight"/> only those no
+    /// further aside than ahead.
     /// </summary>
-    public static Selectable? Nearest(List<(Selectable control, Rect screen)> candidates, Selectable? current, Rect from, Int2 direction)
+    public static Selectable? Nearest(List<(Selectable control, Rect screen)> candidates, Selectable? current, Rect from, Int2 direction,
+        Func<Transform, bool>? within = null, bool straight = false)
     {
         Selectable? best = null;
         float bestScore = float.MaxValue;
         Float2 origin = from.center;
         foreach (var (control, rect) in candidates)
         {
-            if (control == current) continue;
+            if (control == current || within is not null && !within(control.transform)) continue;
             Float2 d = rect.center - origin;
             float ahead = d.x * direction.x + d.y * direction.y;
             if (ahead <= 1f) continue;
             float side = MathF.Abs(d.x * direction.y - d.y * direction.x);
+            if (straight && side > ahead) continue;
             float score = ahead + 2f * side;
             if (score < bestScore)
             {

@@ -41,6 +41,8 @@ public class ScrollRectSnap : Component, IBeginDragHandler, IDragHandler, IEndDr
     public event Action<int>? OnCenterElement;
 
     public bool IsDragging { get; private set; }
+    /// <summary>True while the strip glides toward its centred element.</summary>
+    public bool IsGliding => IsReady && currentElement is not null && content!.anchoredPosition != targetPos;
     public bool IsReady => viewport is { IsDestroyed: false } && content is { IsDestroyed: false };
     public RectTransform? Viewport => viewport;
     public RectTransform? Content => content;

@@ -63,12 +63,17 @@ public class ScrollableMenu : Component
     /// <summary>Glides to the page at <paramref name="index"/> (clamped to the pages there are).</summary>
     public void GoToPage(int index) => ScrollRectSnap?.CenterTo(Math.Clamp(index, 0, Math.Max(0, PageCount - 1)), true);
 
-    /// <summary>One page on: +1 to the right, −1 to the left; nothing past either end. The keyboard's left and right go through here.</summary>
-    public void NextPage(int direction)
+    /// <summary>
+    /// One page on: +1 to the right, −1 to the left; nothing past either end (false then). The keyboard's left and
+    /// right go through here.
+    /// </summary>
+    public bool NextPage(int direction)
     {
-        if (ScrollRectSnap is null || direction == 0) return;
+        if (ScrollRectSnap is null || direction == 0) return false;
+        int before = CurrentPageIndex;
         if (direction > 0) ScrollRectSnap.Next();
         else ScrollRectSnap.Previous();
+        return CurrentPageIndex != before;
     }
 
     public void OnChangedCenterElement(int elementIndex)

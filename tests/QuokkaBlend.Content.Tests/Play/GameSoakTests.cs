@@ -65,13 +65,15 @@ public class GameSoakTests(Xunit.Abstractions.ITestOutputHelper output)
             var soak = new GameSoak(host, seed: 21, withKeys: true) { SkipAfterFails = 3 };
 
             bool finished = soak.Run(25);
-            output.WriteLine($"completed {soak.Completed}, failed {soak.Failed}, moves {soak.Moves}, presses {soak.Clicks}, unreached {soak.Unreached}, rests {soak.Rests}, boosters used {soak.BoosterUses}, frames {host.FrameCount}");
+            output.WriteLine($"completed {soak.Completed}, failed {soak.Failed}, moves {soak.Moves}, presses {soak.Clicks}, unreached {soak.Unreached}, rests {soak.Rests}, boosters used {soak.BoosterUses}, frames {host.FrameCount}, tutorials {string.Join(" ", soak.TutorialLevels)}");
             Assert.True(finished, string.Join("\n", soak.Violations));
             Assert.Empty(soak.Violations);
             Assert.Empty(errors);
             Assert.True(soak.Completed > 0, "levels should be won with keys");
             Assert.Equal(0, soak.Unreached);
             Assert.True(soak.BoosterUses > 0, "the booster keys should come up");
+            // Level 1's guided drops and the hammer's tutorial were done with the keys too.
+            Assert.Subset(soak.TutorialLevels, new SortedSet<int> { 1, 4 });
         }
         finally
         {

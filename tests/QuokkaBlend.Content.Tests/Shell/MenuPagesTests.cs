@@ -111,6 +111,10 @@ public class MenuPagesTests
     public void The_left_and_right_keys_and_the_bar_turn_pages_and_a_short_release_stays()
     {
         using var f = Menu();
+        // The first key shows the focus ring; the play button has nothing beside it, so the next ones turn pages.
+        f.Host.PressKey(KeyCode.RightArrow);
+        f.Host.Step();
+        Assert.Equal(BotMenuButtonsController.HomeName, Bar.SelectedName);
         f.Host.PressKey(KeyCode.RightArrow);
         f.Host.Step();
         Assert.Equal(BotMenuButtonsController.LevelsName, Bar.SelectedName);
@@ -118,6 +122,7 @@ public class MenuPagesTests
         f.Host.Step();
         Assert.Equal(BotMenuButtonsController.LevelsName, Bar.SelectedName);
         f.Host.PressKey(KeyCode.LeftArrow);
+        f.Host.Step();
         f.Host.PressKey(KeyCode.LeftArrow);
         f.Host.Step();
         Assert.Equal(ShopPanel.TabName, Bar.SelectedName);
