@@ -5,20 +5,10 @@ namespace QuokkaBlend.Engine;
 /// </summary>
 internal sealed class InputState
 {
-    private readonly HashSet<KeyCode> held = new();
-    private readonly HashSet<KeyCode> down = new();
-    private readonly HashSet<KeyCode> up = new();
-    private readonly HashSet<KeyCode> pendingDown = new();
-    private readonly HashSet<KeyCode> pendingUp = new();
-    private readonly HashSet<KeyCode> tapped = new();
+    private readonly ButtonStates keys = new();
     private readonly List<char> pendingChars = new();
     private readonly List<char> chars = new();
-    private readonly HashSet<PadButton> padHeld = new();
-    private readonly HashSet<PadButton> padDown = new();
-    private readonly HashSet<PadButton> padUp = new();
-    private readonly HashSet<PadButton> pendingPadDown = new();
-    private readonly HashSet<PadButton> pendingPadUp = new();
-    private readonly HashSet<PadButton> padTapped = new();
+    private readonly ButtonStates pad = new();
     private readonly float[] padAxes = new float[2];
     private readonly float[] pendingPadAxes = new float[2];
     private bool pendingPadConnected;
@@ -80,13 +70,13 @@ internal sealed class InputState
     public void QueueKeyDown(KeyCode key)
     {
         Recorder?.Invoke(InputEvent.Key(InputEventKind.KeyDown, key));
-        pendingDown.Add(key);
+        keys.QueueDown((int)key);
     }
 
     public void QueueKeyUp(KeyCode key)
     {
         Recorder?.Invoke(InputEvent.Key(InputEventKind.KeyUp, key));
-        pendingUp.Add(key);
+        keys.QueueUp((int)key);
     }
 
     public void QueueChar(char c)
@@ -117,24 +107,29 @@ internal sealed class InputState
     }
 
     /// <summary>Everything this frame's input and the next one's depend on, to start a replay from the same point.</summary>
-    public InputSnapshot Capture() => new()
+    public InputSnapshot Capture()
     {
-        Pointer = [PointerPosition.x, PointerPosition.y],
-        LastPointer = [lastFramePointer.x, lastFramePointer.y],
-        Held = PointerHeld, Down = PointerDown, Up = PointerUp,
-        Scroll = [ScrollDelta.x, ScrollDelta.y],
-        PendingPress = pendingPress, PendingRelease = pendingRelease, PendingHeld = pendingHeld,
-        PendingScroll = [pendingScroll.x, pendingScroll.y],
-        KeysHeld = Codes(held), KeysDown = Codes(down), KeysUp = Codes(up), KeysTapped = Codes(tapped),
-        PendingDown = Codes(pendingDown), PendingUp = Codes(pendingUp),
-        Chars = new string(chars.ToArray()), PendingChars = new string(pendingChars.ToArray()),
-        Captured = KeyboardCaptured, HadEvents = HadEvents,
-        Secondary = SecondaryHeld, PendingSecondary = pendingSecondary, PointerMoved = PointerMoved,
-        PadHeld = PadCodes(padHeld), PadDown = PadCodes(padDown), PadUp = PadCodes(padUp), PadTapped = PadCodes(padTapped),
-        PendingPadDown = PadCodes(pendingPadDown), PendingPadUp = PadCodes(pendingPadUp),
-        PadAxes = (float[])padAxes.Clone(), PendingPadAxes = (float[])pendingPadAxes.Clone(),
-        PadConnected = PadConnected, PendingPadConnected = pendingPadConnected,
-    };
+        var k = keys.Capture();
+        var p = pad.Capture();
+        return new()
+        {
+            Pointer = [PointerPosition.x, PointerPosition.y],
+            LastPointer = [lastFramePointer.x, lastFramePointer.y],
+            Held = PointerHeld, Down = PointerDown, Up = PointerUp,
+            Scroll = [ScrollDelta.x, ScrollDelta.y],
+            PendingPress = pendingPress, PendingRelease = pendingRelease, PendingHeld = pendingHeld,
+            PendingScroll = [pendingScroll.x, pendingScroll.y],
+            KeysHeld = k.Held, KeysDown = k.Down, KeysUp = k.Up, KeysTapped = k.Tapped,
+            PendingDown = k.PendingDown, PendingUp = k.PendingUp,
+            Chars = new string(chars.ToArray()), PendingChars = new string(pendingChars.ToArray()),
+            Captured = KeyboardCaptured, HadEvents = HadEvents,
+            Secondary = SecondaryHeld, PendingSecondary = pendingSecondary, PointerMoved = PointerMoved,
+            PadHeld = p.Held, PadDown = p.Down, PadUp = p.Up, PadTapped = p.Tapped,
+            PendingPadDown = p.PendingDown, PendingPadUp = p.PendingUp,
+            PadAxes = (float[])padAxes.Clone(), PendingPadAxes = (float[])pendingPadAxes.Clone(),
+            PadConnected = PadConnected, PendingPadConnected = pendingPadConnected,
+        };
+    }
 
     public void Restore(InputSnapshot s)
     {
@@ -148,12 +143,7 @@ internal sealed class InputState
         pendingRelease = s.PendingRelease;
         pendingHeld = s.PendingHeld;
         pendingScroll = Point(s.PendingScroll);
-        Fill(held, s.KeysHeld);
-        Fill(down, s.KeysDown);
-        Fill(up, s.KeysUp);
-        Fill(tapped, s.KeysTapped);
-        Fill(pendingDown, s.PendingDown);
-        Fill(pendingUp, s.PendingUp);
+        keys.Restore(s.KeysHeld, s.KeysDown, s.KeysUp, s.KeysTapped, s.PendingDown, s.PendingUp);
         chars.Clear();
         chars.AddRange(s.Chars ?? "");
         pendingChars.Clear();
@@ -163,29 +153,11 @@ internal sealed class InputState
         SecondaryHeld = s.Secondary;
         pendingSecondary = s.PendingSecondary;
         PointerMoved = s.PointerMoved;
-        FillPad(padHeld, s.PadHeld);
-        FillPad(padDown, s.PadDown);
-        FillPad(padUp, s.PadUp);
-        FillPad(padTapped, s.PadTapped);
-        FillPad(pendingPadDown, s.PendingPadDown);
-        FillPad(pendingPadUp, s.PendingPadUp);
+        pad.Restore(s.PadHeld, s.PadDown, s.PadUp, s.PadTapped, s.PendingPadDown, s.PendingPadUp);
         Axes(padAxes, s.PadAxes);
         Axes(pendingPadAxes, s.PendingPadAxes);
         PadConnected = s.PadConnected;
         pendingPadConnected = s.PendingPadConnected;
-    }
-
-    private static int[] PadCodes(HashSet<PadButton> buttons)
-    {
-        var codes = buttons.Select(static b => (int)b).ToArray();
-        Array.Sort(codes);
-        return codes;
-    }
-
-    private static void FillPad(HashSet<PadButton> buttons, int[]? codes)
-    {
-        buttons.Clear();
-        foreach (int c in codes ?? []) buttons.Add((PadButton)c);
     }
 
     private static void Axes(float[] axes, float[]? values)
@@ -195,31 +167,18 @@ internal sealed class InputState
         Array.Copy(values, axes, Math.Min(values.Length, axes.Length));
     }
 
-    private static int[] Codes(HashSet<KeyCode> keys)
-    {
-        var codes = keys.Select(static k => (int)k).ToArray();
-        Array.Sort(codes);
-        return codes;
-    }
-
-    private static void Fill(HashSet<KeyCode> keys, int[]? codes)
-    {
-        keys.Clear();
-        foreach (int c in codes ?? []) keys.Add((KeyCode)c);
-    }
-
     private static Float2 Point(float[]? xy) => xy is [var x, var y] ? new Float2(x, y) : default;
 
     public void QueuePadButtonDown(PadButton button)
     {
         Recorder?.Invoke(new InputEvent(InputEventKind.PadDown, Code: (int)button));
-        pendingPadDown.Add(button);
+        pad.QueueDown((int)button);
     }
 
     public void QueuePadButtonUp(PadButton button)
     {
         Recorder?.Invoke(new InputEvent(InputEventKind.PadUp, Code: (int)button));
-        pendingPadUp.Add(button);
+        pad.QueueUp((int)button);
     }
 
     /// <summary>The host reports the stick every frame; only a change is recorded.</summary>
@@ -236,8 +195,7 @@ internal sealed class InputState
         if (connected != pendingPadConnected) Recorder?.Invoke(new InputEvent(InputEventKind.PadConnected, Code: connected ? 1 : 0));
         pendingPadConnected = connected;
         if (connected) return;
-        foreach (var b in padHeld) pendingPadUp.Add(b);
-        pendingPadDown.Clear();
+        pad.QueueReleaseAll();
         Array.Clear(pendingPadAxes);
     }
 
@@ -255,29 +213,12 @@ internal sealed class InputState
         bool secondaryChanged = SecondaryHeld != pendingSecondary;
         SecondaryHeld = pendingSecondary;
 
-        down.Clear();
-        up.Clear();
-        // A key that went down and up within the last frame was held for that frame only.
-        foreach (var k in tapped) held.Remove(k);
-        tapped.Clear();
-        foreach (var k in pendingDown)
-        {
-            down.Add(k);
-            held.Add(k);
-        }
-        foreach (var k in pendingUp)
-        {
-            up.Add(k);
-            if (pendingDown.Contains(k)) tapped.Add(k);
-            else held.Remove(k);
-        }
-        pendingDown.Clear();
-        pendingUp.Clear();
+        bool keysChanged = keys.BeginFrame();
         chars.Clear();
         chars.AddRange(pendingChars);
         pendingChars.Clear();
         bool padChanged = BeginPadFrame();
-        HadEvents = PointerDown || PointerUp || secondaryChanged || ScrollDelta != default || down.Count > 0 || up.Count > 0 || chars.Count > 0
+        HadEvents = PointerDown || PointerUp || secondaryChanged || ScrollDelta != default || keysChanged || chars.Count > 0
             || PointerPosition != lastFramePointer || padChanged;
         PointerMoved = PointerPosition != lastFramePointer;
         lastFramePointer = PointerPosition;
@@ -286,23 +227,7 @@ internal sealed class InputState
     /// <summary>The pad's half of step 1, with the same tap rule as keys; true when anything about the pad changed.</summary>
     private bool BeginPadFrame()
     {
-        padDown.Clear();
-        padUp.Clear();
-        foreach (var b in padTapped) padHeld.Remove(b);
-        padTapped.Clear();
-        foreach (var b in pendingPadDown)
-        {
-            padDown.Add(b);
-            padHeld.Add(b);
-        }
-        foreach (var b in pendingPadUp)
-        {
-            padUp.Add(b);
-            if (pendingPadDown.Contains(b)) padTapped.Add(b);
-            else padHeld.Remove(b);
-        }
-        pendingPadDown.Clear();
-        pendingPadUp.Clear();
+        bool buttonsChanged = pad.BeginFrame();
         bool axesMoved = false;
         for (int i = 0; i < padAxes.Length; i++)
         {
@@ -311,27 +236,27 @@ internal sealed class InputState
         }
         bool connectedChanged = PadConnected != pendingPadConnected;
         PadConnected = pendingPadConnected;
-        return padDown.Count > 0 || padUp.Count > 0 || axesMoved || connectedChanged;
+        return buttonsChanged || axesMoved || connectedChanged;
     }
 
     /// <summary>True while a gamepad is plugged in.</summary>
     public bool PadConnected { get; private set; }
 
-    public bool GetPadButton(PadButton b) => padHeld.Contains(b);
-    public bool GetPadButtonDown(PadButton b) => padDown.Contains(b);
-    public bool GetPadButtonUp(PadButton b) => padUp.Contains(b);
+    public bool GetPadButton(PadButton b) => pad.IsHeld((int)b);
+    public bool GetPadButtonDown(PadButton b) => pad.IsDown((int)b);
+    public bool GetPadButtonUp(PadButton b) => pad.IsUp((int)b);
     public float GetPadAxis(PadAxis axis) => padAxes[(int)axis];
 
     /// <summary>True when a key or pad button went down this frame (the pointer not counted).</summary>
-    public bool AnyButtonDown => down.Count > 0 || padDown.Count > 0;
+    public bool AnyButtonDown => keys.AnyDown || pad.AnyDown;
 
     /// <summary>True when this frame's input holds anything new: a press, release, key, character, scroll or pointer move.</summary>
     public bool HadEvents { get; private set; }
 
     public bool PointerMoved { get; private set; }
 
-    public bool GetKey(KeyCode k) => held.Contains(k);
-    public bool GetKeyDown(KeyCode k) => down.Contains(k);
-    public bool GetKeyUp(KeyCode k) => up.Contains(k);
-    public bool AnyKeyDown => down.Count > 0 || PointerDown;
+    public bool GetKey(KeyCode k) => keys.IsHeld((int)k);
+    public bool GetKeyDown(KeyCode k) => keys.IsDown((int)k);
+    public bool GetKeyUp(KeyCode k) => keys.IsUp((int)k);
+    public bool AnyKeyDown => keys.AnyDown || PointerDown;
 }
