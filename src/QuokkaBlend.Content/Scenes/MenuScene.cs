@@ -145,23 +145,8 @@ public static class MenuScene
     {
         var column = LevelCanvas.Column(root);
         var view = Ui.Stretch(Ui.Rect("Map", column, 0f, 0f));
-        view.gameObject.AddComponent<RectMask2D>();
-        Ui.Image(view, SpriteNames.Dim, new Rgba(1f, 1f, 1f, 0.001f)).raycastTarget = true;
-        var content = Ui.Rect("Content", view, 0f, 400f);
-        content.anchorMin = new Float2(0f, 0f);
-        content.anchorMax = new Float2(1f, 0f);
-        content.pivot = new Float2(0.5f, 0f);
-        content.sizeDelta = new Float2(0f, 400f);
-        content.anchoredPosition = Float2.zero;
         // Sideways drags on the map turn the pages; up and down (and the wheel) scroll the map.
-        var scroll = view.gameObject.AddComponent<SubScrollRect>(s =>
-        {
-            s.content = content;
-            s.viewport = view;
-            s.horizontal = false;
-            s.vertical = true;
-            s.movementType = ScrollRect.MovementType.Clamped;
-        });
+        var (_, scroll) = Ui.VerticalScroll<SubScrollRect>(view, 400f, 0f);
         if (Game.DebugConsole.Enabled) Editor.LevelEditorScene.AddMenuButton(root);
         var panel = PanelAnimations.AddPanel(root.gameObject);
         root.gameObject.AddComponent<LevelsPage>(l =>

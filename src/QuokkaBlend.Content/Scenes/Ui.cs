@@ -1,3 +1,4 @@
+using QuokkaBlend.Content.Art;
 using QuokkaBlend.Engine;
 using QuokkaBlend.Engine.UI;
 
@@ -76,5 +77,30 @@ internal static class Ui
         text.alignment = TextAnchor.MiddleCenter;
         text.raycastTarget = false;
         return text;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="view"/> a masked, clamped vertical scroll view (a near-clear image takes the drags) over a
+    /// full-width content rect of <paramref name="height"/>, pinned to the view's top (<paramref name="pinY"/> 1) or bottom (0).
+    /// </summary>
+    public static (RectTransform content, T scroll) VerticalScroll<T>(RectTransform view, float height, float pinY) where T : ScrollRect, new()
+    {
+        view.gameObject.AddComponent<RectMask2D>();
+        Image(view, SpriteNames.Dim, new Rgba(1f, 1f, 1f, 0.001f)).raycastTarget = true;
+        var content = Rect("Content", view, 0f, height);
+        content.anchorMin = new Float2(0f, pinY);
+        content.anchorMax = new Float2(1f, pinY);
+        content.pivot = new Float2(0.5f, pinY);
+        content.sizeDelta = new Float2(0f, height);
+        content.anchoredPosition = Float2.zero;
+        var scroll = view.gameObject.AddComponent<T>(s =>
+        {
+            s.content = content;
+            s.viewport = view;
+            s.horizontal = false;
+            s.vertical = true;
+            s.movementType = ScrollRect.MovementType.Clamped;
+        });
+        return (content, scroll);
     }
 }

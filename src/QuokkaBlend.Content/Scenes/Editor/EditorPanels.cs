@@ -55,22 +55,7 @@ public sealed class EditorPanels
         var view = Ui.Stretch(Ui.Rect("View", right, 0f, 0f));
         view.offsetMin = new Float2(22f, 18f);
         view.offsetMax = new Float2(-22f, -18f);
-        view.gameObject.AddComponent<RectMask2D>();
-        Ui.Image(view, SpriteNames.Dim, new Rgba(1f, 1f, 1f, 0.001f)).raycastTarget = true;
-        var content = Ui.Rect("Content", view, 0f, 900f);
-        content.anchorMin = new Float2(0f, 1f);
-        content.anchorMax = new Float2(1f, 1f);
-        content.pivot = new Float2(0.5f, 1f);
-        content.sizeDelta = new Float2(0f, 900f);
-        content.anchoredPosition = Float2.zero;
-        var scroll = view.gameObject.AddComponent<ScrollRect>(s =>
-        {
-            s.content = content;
-            s.viewport = view;
-            s.horizontal = false;
-            s.vertical = true;
-            s.movementType = ScrollRect.MovementType.Clamped;
-        });
+        var (content, scroll) = Ui.VerticalScroll<ScrollRect>(view, 900f, 1f);
         return new EditorPanels(left, top, bottom, content, scroll);
     }
 
