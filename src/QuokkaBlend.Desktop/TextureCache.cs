@@ -26,6 +26,10 @@ internal sealed class TextureCache : IDisposable
         }
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // Plain trilinear picks the mip level from the most squeezed axis, so a nine-slice middle squeezed across
+        // and not along would read a blurred level and smear its outline over the border. Anisotropic sampling
+        // picks the level from the other axis (this call only adds it; the trilinear filter stays).
+        Raylib.SetTextureFilter(texture, TextureFilter.Anisotropic16X);
         sprite.RendererData = texture;
         uploaded.Add(texture);
         return texture;

@@ -86,6 +86,84 @@ public sealed class GameProcessTests : IDisposable
         Assert.Equal((1280, 1024), StoredSize(prefs));
     }
 
+    /// <summary>
+    /// A panel squeezed to a booster button's size draws each side in one piece: the middle of every side matches the
+    /// corner pieces either side of it. Sampled from a coarser texture level, the squeezed middles smear the outline
+    /// across the border and show as a cross mark at the middle of each side.
+    /// </summary>
+    [Fact]
+    public void A_squeezed_nine_slice_panel_shows_no_mark_at_the_middle_of_its_sides()
+    {
+        if (!HasVirtualScreen()) return;
+        string shot = Path.Combine(root, "demo.png");
+        var run = Start(["--scene", "RendererDemo", "--size", "540x960", "--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(root, "data")], display: null, virtualScreen: true);
+        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        var (width, pixels) = PngPixels(shot);
+
+        // The demo's 150-unit panel sits 95 units in from the bottom-left; the canvas draws at half size here.
+        const int left = 10, top = 875, right = 85, bottom = 950, cx = 47, cy = 912, step = 6;
+        var failures = new List<string>();
+        void Across(string side, int x, int y, int dx, int dy)
+        {
+            int At(int px, int py, int ch) => pixels[(py * width + px) * 4 + ch];
+            for (int ch = 0; ch < 3; ch++)
+            {
+                int expected = (At(x - dx, y - dy, ch) + At(x + dx, y + dy, ch)) / 2, seen = At(x, y, ch);
+                if (Math.Abs(seen - expected) > 10) failures.Add($"{side} at ({x}, {y}): channel {ch} is {seen}, its neighbours average {expected}");
+            }
+        }
+        for (int d = -3; d <= 20; d++)
+        {
+            Across("top", cx, top + d, step, 0);
+            Across("bottom", cx, bottom - d, step, 0);
+            Across("left", left + d, cy, 0, step);
+            Across("right", right - d, cy, 0, step);
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures.Take(12)));
+    }
+
+    /// <summary>Decodes an 8-bit RGBA PNG: its zlib stream of rows, each undone from its row filter.</summary>
+    private static (int Width, byte[] Rgba) PngPixels(string path)
+    {
+        byte[] file = File.ReadAllBytes(path);
+        var (width, height) = PngSize(path);
+        Assert.Equal((8, 6), (file[24], file[25]));
+        using var data = new MemoryStream();
+        for (int at = 8; at < file.Length;)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
+            if (file.AsSpan(at + 4, 4).SequenceEqual("IDAT"u8)) data.Write(file, at + 8, length);
+            at += 12 + length;
+        }
+        data.Position = 0;
+        using var z = new System.IO.Compression.ZLibStream(data, System.IO.Compression.CompressionMode.Decompress);
+        int stride = width * 4;
+        var rows = new byte[height * (stride + 1)];
+        z.ReadExactly(rows);
+        var rgba = new byte[stride * height];
+        for (int y = 0; y < height; y++)
+        {
+            byte filter = rows[y * (stride + 1)];
+            for (int i = 0; i < stride; i++)
+            {
+                int a = i >= 4 ? rgba[y * stride + i - 4] : 0, b = y > 0 ? rgba[(y - 1) * stride + i] : 0;
+                int c = i >= 4 && y > 0 ? rgba[(y - 1) * stride + i - 4] : 0;
+                int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+                int predicted = filter switch
+                {
+                    0 => 0,
+                    1 => a,
+                    2 => b,
+                    3 => (a + b) / 2,
+                    4 => pa <= pb && pa <= pc ? a : pb <= pc ? b : c,
+                    _ => throw new InvalidDataException($"row {y} has filter {filter}"),
+                };
+                rgba[y * stride + i] = (byte)(rows[y * (stride + 1) + 1 + i] + predicted);
+            }
+        }
+        return (width, rgba);
+    }
+
     private static (int, int) PngSize(string path)
     {
         var header = File.ReadAllBytes(path).AsSpan(16, 8);

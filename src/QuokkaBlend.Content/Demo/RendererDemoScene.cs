@@ -10,7 +10,7 @@ namespace QuokkaBlend.Content.Demo;
 
 /// <summary>
 /// A scene that exercises every kind of drawing: world shapes at several depths, a spinning looped
-/// animation, a particle fountain, and a canvas with a panel, a button and Turkish text.
+/// animation, a particle fountain, and a canvas with a panel, a small squeezed panel, a button and Turkish text.
 /// </summary>
 public static class RendererDemoScene
 {
@@ -151,6 +151,14 @@ public static class RendererDemoScene
             i.type = ImageType.Filled;
             i.fillMethod = FillMethod.Radial360;
             i.fillAmount = 0.7f;
+        });
+
+        // A panel barely wider than its borders, as the booster buttons are: its middle strips are squeezed.
+        var small = Ui("Small Panel", canvasGo.transform, Float2.zero, new Float2(95f, 95f), new Float2(150f, 150f));
+        small.AddComponent<Image>(i =>
+        {
+            i.sprite = GameArt.Sprite(SpriteNames.Panel);
+            i.type = ImageType.Sliced;
         });
 
         var button = Ui("Play Button", canvasGo.transform, new Float2(0.5f, 0f), new Float2(0f, 200f), new Float2(520f, 150f));
